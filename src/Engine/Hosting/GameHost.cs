@@ -1,0 +1,117 @@
+namespace Engine.Hosting;
+
+/// <summary>
+/// Runs the engine loop on a backend. The game never knows whether it runs in a window or headless:
+/// both hosts step the same frame order; headless steps exactly 1/60 s per frame.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    public const float HeadlessStep = 1f / 60f;
+    private const float MaxRealStep = 0.1f;
+
+    private readonly RawInput _raw = new();
+    private readonly RenderFrame _render = new();
+    private PlatformState _platform;
+    private bool _wasFocused = true;
+    private bool _wasMinimized;
+    private FileLogSink? _logFile;
+    private bool _opened;
+
+    public GameHost(IHostBackend backend, HostOptions options)
+    {
+        Backend = backend;
+        Options = options;
+    }
+
+    public IHostBackend Backend { get; }
+    public HostOptions Options { get; }
+    public bool Quitting { get; private set; }
+    public string? LogFilePath => _logFile?.Path;
+
+    /// <summary>Prepares the engine: writable root, session log, clock, window. Called by <see cref="Run"/> if not done.</summary>
+    public void Start()
+    {
+        if (_opened) return;
+        _opened = true;
+        var root = Options.DataDir ?? Application.DefaultDataDirectory(Application.identifier);
+        Application.persistentDataPath = Path.GetFullPath(root);
+        Directory.CreateDirectory(Application.persistentDataPath);
+        if (string.IsNullOrEmpty(Application.streamingAssetsPath))
+            Application.streamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+        var logName = $"session-{DateTime.UtcNow:yyyyMMdd-HHmmss}-{Environment.ProcessId}.log";
+        _logFile = new FileLogSink(Path.Combine(Application.persistentDataPath, "logs", logName));
+        PlayerLoop.Boot(Options.Seed);
+        Backend.Open(Options);
+        Backend.SetTargetFrameRate(Options.TargetFps);
+        Application.isPlaying = true;
+        Debug.Log($"Host started ({(Backend.IsHeadless ? "headless" : "windowed")}), writable root {Application.persistentDataPath}");
+    }
+
+    /// <summary>Runs frames until quit or the frame cap; returns the process exit code.</summary>
+    public int Run(Action? boot = null)
+    {
+        Start();
+        boot?.Invoke();
+        var cap = Options.Frames;
+        var shotFrame = Options.ScreenshotPath is null ? -1 : Options.ScreenshotFrame > 0 ? Options.ScreenshotFrame : Math.Max(cap, 1);
+        if (Options.ScreenshotPath is not null && cap == 0) cap = shotFrame;
+        while (!Quitting)
+        {
+            StepFrame();
+            if (Time.frameCount == shotFrame && Options.ScreenshotPath is not null)
+            {
+                Backend.SaveScreenshot(Options.ScreenshotPath);
+                Quit();
+            }
+            else if (cap > 0 && Time.frameCount >= cap) Quit();
+        }
+        return PlayerLoop.UnhandledErrors > 0 ? 1 : 0;
+    }
+
+    /// <summary>Steps exactly one frame in the engine's frame order.</summary>
+    public void StepFrame()
+    {
+        if (!_opened) Start();
+        var dt = Backend.IsHeadless ? HeadlessStep : (float)Math.Min(Backend.TakeRealDelta(), MaxRealStep);
+        Time.Advance(dt);
+
+        Backend.Poll(ref _platform);
+        var away = !_platform.Focused || _platform.Minimized;
+        var wasAway = !_wasFocused || _wasMinimized;
+        if (away && !wasAway) PlayerLoop.GoAway();
+        else if (!away && wasAway) PlayerLoop.ComeBack();
+        _wasFocused = _platform.Focused;
+        _wasMinimized = _platform.Minimized;
+
+        _raw.Clear();
+        Backend.SampleInput(_raw);
+        PlayerLoop.RunFrame(_raw);
+
+        _render.FrameCount = Time.frameCount;
+        _render.Time = Time.time;
+        _render.ActiveScene = SceneManager.GetActiveScene().name;
+        if (!Backend.IsHeadless) Backend.Render(_render);
+
+        PlayerLoop.EndOfFrame();
+
+        if (_platform.CloseRequested || Application.QuitRequested) Quit();
+    }
+
+    /// <summary>Runs the quit callbacks once, saves settings and ends the loop.</summary>
+    public void Quit()
+    {
+        if (Quitting) return;
+        Quitting = true;
+        PlayerLoop.Quit();
+    }
+
+    public void Dispose()
+    {
+        if (_opened && !Quitting) Quit();
+        Backend.Dispose();
+        PlayerLoop.Shutdown();
+        _logFile?.Dispose();
+        _logFile = null;
+        Application.isPlaying = false;
+    }
+}

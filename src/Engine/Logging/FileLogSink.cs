@@ -1,0 +1,30 @@
+namespace Engine;
+
+/// <summary>Appends the console log to a per-session file in the writable root.</summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    private readonly StreamWriter _writer;
+    private readonly object _gate = new();
+
+    public FileLogSink(string path)
+    {
+        Path = path;
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+        _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        Debug.AddSink(this);
+    }
+
+    public string Path { get; }
+
+    public void Write(in LogEntry entry)
+    {
+        lock (_gate)
+            _writer.WriteLine($"{DateTime.UtcNow:HH:mm:ss.fff} [{entry.Level}] {entry.Message}");
+    }
+
+    public void Dispose()
+    {
+        Debug.RemoveSink(this);
+        lock (_gate) _writer.Dispose();
+    }
+}
