@@ -13,6 +13,8 @@ public static class Application
     /// <summary>The application folder (built-in resources and scenes live below it).</summary>
     public static string dataPath { get; set; } = AppContext.BaseDirectory;
     public static string temporaryCachePath => Path.Combine(Path.GetTempPath(), identifier);
+    /// <summary>The desktop build behaves as the phone build, so it reports Android.</summary>
+    public static RuntimePlatform platform { get; set; } = RuntimePlatform.Android;
     public static bool isPlaying { get; internal set; }
     public static bool isFocused { get; internal set; } = true;
     internal static bool QuitRequested;
