@@ -1,8 +1,149 @@
 namespace Engine;
 
-/// <summary>Loads scenes by name and raises the scene events.</summary>
+/// <summary>Loads scenes by exact name, single or additive, sync or async, and raises the scene events.</summary>
 public static class SceneManager
 {
-    private static Scene _active = new("");
-    public static Scene GetActiveScene() => _active;
+    private static readonly Dictionary<string, (int Index, Action Build)> _registry = new(StringComparer.Ordinal);
+    private static readonly List<SceneLoadOperation> _pending = new();
+
+    /// <summary>Raised after a scene's objects have been created.</summary>
+    public static event Action<Scene, LoadSceneMode>? sceneLoaded;
+    /// <summary>Raised after <see cref="sceneLoaded"/> when a single-mode load changes the active scene.</summary>
+    public static event Action<Scene, Scene>? activeSceneChanged;
+    public static event Action<Scene>? sceneUnloaded;
+
+    /// <summary>Engine modules hook here to drop per-scene state after the old scene is destroyed and before the new one is built.</summary>
+    public static event Action? sceneCleared;
+
+    internal static void Reset()
+    {
+        _pending.Clear();
+        sceneLoaded = null;
+        activeSceneChanged = null;
+        sceneUnloaded = null;
+        sceneCleared = null;
+    }
+
+    /// <summary>Registers a scene built from code; <paramref name="build"/> creates its objects in file order.</summary>
+    public static void RegisterScene(string name, Action build)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        var index = _registry.TryGetValue(name, out var old) ? old.Index : _registry.Count;
+        _registry[name] = (index, build);
+    }
+
+    public static bool IsRegistered(string name) => _registry.ContainsKey(name);
+
+    public static IReadOnlyCollection<string> RegisteredScenes => _registry.Keys;
+
+    public static int sceneCount => World.Scenes.Count;
+
+    public static Scene GetActiveScene() => World.Active?.Handle ?? default;
+
+    public static Scene GetSceneAt(int index) => World.Scenes[index].Handle;
+
+    public static Scene GetSceneByName(string name)
+    {
+        foreach (var s in World.Scenes)
+            if (s.Name == name) return s.Handle;
+        return default;
+    }
+
+    public static bool SetActiveScene(Scene scene)
+    {
+        var data = scene.Data;
+        if (data is null || !data.IsLoaded || data.IsPersistent) return false;
+        var prev = GetActiveScene();
+        World.Active = data;
+        if (prev != scene) activeSceneChanged?.Invoke(prev, scene);
+        return true;
+    }
+
+    public static void LoadScene(string sceneName, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        World.AssertMainThread();
+        if (!_registry.TryGetValue(sceneName, out var entry))
+        {
+            Debug.LogError($"Scene '{sceneName}' couldn't be loaded because it has not been added to the build settings.");
+            return;
+        }
+        Load(sceneName, entry.Index, entry.Build, mode);
+    }
+
+    public static SceneLoadOperation? LoadSceneAsync(string sceneName, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        World.AssertMainThread();
+        if (!_registry.ContainsKey(sceneName))
+        {
+            Debug.LogError($"Scene '{sceneName}' couldn't be loaded because it has not been added to the build settings.");
+            return null;
+        }
+        var op = new SceneLoadOperation(sceneName, mode);
+        _pending.Add(op);
+        return op;
+    }
+
+    /// <summary>Destroys the objects of a loaded scene.</summary>
+    public static bool UnloadScene(Scene scene)
+    {
+        var data = scene.Data;
+        if (data is null || !data.IsLoaded || data.IsPersistent) return false;
+        World.DestroyScene(data);
+        if (World.Active == data) World.Active = World.Scenes.LastOrDefault();
+        sceneUnloaded?.Invoke(scene);
+        return true;
+    }
+
+    /// <summary>Loads a scene whose objects come from elsewhere (an archive); same order of events as a registered scene.</summary>
+    public static Scene LoadSceneFrom(string sceneName, string path, Action build, LoadSceneMode mode)
+    {
+        World.AssertMainThread();
+        return Load(sceneName, -1, build, mode, path);
+    }
+
+    private static Scene Load(string name, int buildIndex, Action build, LoadSceneMode mode, string? path = null)
+    {
+        var data = new SceneData(name, path ?? $"Scenes/{name}.scene", buildIndex);
+        var prev = GetActiveScene();
+        var outer = World.Loading;
+        World.Loading = data;
+        try
+        {
+            if (mode == LoadSceneMode.Single)
+            {
+                // Old scene first: its destroyed callbacks run before any new object is created.
+                foreach (var s in World.Scenes.ToArray())
+                {
+                    World.DestroyScene(s);
+                    sceneUnloaded?.Invoke(s.Handle);
+                }
+                sceneCleared?.Invoke();
+            }
+            World.Scenes.Add(data);
+            try { build(); }
+            catch (Exception e) { World.ReportCallbackException(e, name); }
+        }
+        finally
+        {
+            World.Loading = outer;
+        }
+        if (mode == LoadSceneMode.Single) World.Active = data;
+        sceneLoaded?.Invoke(data.Handle, mode);
+        if (mode == LoadSceneMode.Single) activeSceneChanged?.Invoke(prev, data.Handle);
+        return data.Handle;
+    }
+
+    /// <summary>Step 15: activates the async loads requested so far.</summary>
+    internal static void ActivatePending()
+    {
+        if (_pending.Count == 0) return;
+        var batch = _pending.ToArray();
+        _pending.Clear();
+        foreach (var op in batch)
+        {
+            if (!op.allowSceneActivation) { _pending.Add(op); continue; }
+            if (_registry.TryGetValue(op.SceneName, out var entry)) Load(op.SceneName, entry.Index, entry.Build, op.Mode);
+            op.Finish();
+        }
+    }
 }

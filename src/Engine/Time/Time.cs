@@ -5,8 +5,13 @@ public static class Time
 {
     private static float _timeScale = 1f;
 
+    private static double _time;
+
     /// <summary>Scaled game time at the start of the current frame.</summary>
-    public static float time { get; internal set; }
+    public static float time { get; private set; }
+
+    /// <summary>The same clock kept in double precision, so long runs and fixed steps add up exactly.</summary>
+    public static double timeAsDouble => _time;
     public static float deltaTime { get; internal set; }
     public static float unscaledDeltaTime { get; internal set; }
     public static float unscaledTime { get; internal set; }
@@ -24,6 +29,7 @@ public static class Time
     internal static void Reset()
     {
         _timeScale = 1f;
+        _time = 0;
         time = deltaTime = unscaledDeltaTime = unscaledTime = realtimeSinceStartup = fixedTime = 0f;
         fixedDeltaTime = 0.02f;
         frameCount = 0;
@@ -34,8 +40,9 @@ public static class Time
     {
         frameCount++;
         unscaledDeltaTime = realDelta;
-        deltaTime = realDelta * _timeScale;
-        time += deltaTime;
+        deltaTime = EngineLoop.Suspended ? 0f : realDelta * _timeScale;
+        _time += deltaTime;
+        time = (float)_time;
         unscaledTime += realDelta;
         realtimeSinceStartup += realDelta;
     }

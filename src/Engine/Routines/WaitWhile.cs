@@ -1,0 +1,9 @@
+namespace Engine;
+
+/// <summary>Pauses a routine while the predicate is true.</summary>
+public sealed class WaitWhile : CustomYieldInstruction
+{
+    private readonly Func<bool> _predicate;
+    public WaitWhile(Func<bool> predicate) => _predicate = predicate;
+    public override bool keepWaiting => _predicate();
+}

@@ -1,0 +1,5 @@
+/// <summary>An object a pool can hand out again after resetting it.</summary>
+public interface IReusedObj
+{
+    void Reset();
+}

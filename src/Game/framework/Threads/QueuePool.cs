@@ -1,0 +1,88 @@
+using System.Threading;
+
+/// <summary>A queue with its own thread that hands each queued item to a worker callback, one at a time.</summary>
+public class QueuePool<T> where T : class
+{
+    private readonly Queue<T?> Pool = new();
+    private readonly object _locker = new();
+    private volatile bool Loop;
+    private readonly Thread WorkThread;
+    private readonly Action<T>? worker;
+    private int _state;
+
+    public QueuePool(Action<T>? worker)
+    {
+        Loop = true;
+        this.worker = worker;
+        State = QueuePoolState.Eagering;
+        // The game never waits for this thread at process end.
+        WorkThread = new Thread(Run) { IsBackground = true, Name = "QueuePool" };
+        WorkThread.Start();
+    }
+
+    public QueuePoolState State
+    {
+        get => (QueuePoolState)Volatile.Read(ref _state);
+        set => Volatile.Write(ref _state, (int)value);
+    }
+
+    /// <summary>True once the thread has ended (tests).</summary>
+    internal bool ThreadEnded => !WorkThread.IsAlive;
+
+    internal bool JoinThread(int milliseconds) => WorkThread.Join(milliseconds);
+
+    public void Enqueue(T item)
+    {
+        lock (_locker)
+        {
+            Pool.Enqueue(item);
+            Monitor.Pulse(_locker);
+        }
+    }
+
+    public T? Dequeue()
+    {
+        lock (_locker)
+        {
+            while (Pool.Count == 0 && Loop) Monitor.Wait(_locker);
+            State = QueuePoolState.Working;
+            return Pool.Count > 0 ? Pool.Dequeue() : null;
+        }
+    }
+
+    public void Run()
+    {
+        while (Loop)
+        {
+            var item = Dequeue();
+            // An empty item is the quit mark: the state stays Working.
+            if (item is not null && worker is not null)
+            {
+                worker(item);
+                State = QueuePoolState.Eagering;
+            }
+        }
+    }
+
+    /// <summary>Stops the thread after the item it runs (at once when idle); items still queued never run.</summary>
+    public void QuitQueuePool()
+    {
+        lock (_locker)
+        {
+            Loop = false;
+            Pool.Enqueue(null);
+            Monitor.Pulse(_locker);
+        }
+    }
+
+    /// <summary>Empties the queue and waits for the next Enqueue or QuitQueuePool.</summary>
+    public void ResetQueuePool()
+    {
+        lock (_locker)
+        {
+            Pool.Clear();
+            State = QueuePoolState.Eagering;
+            Monitor.Wait(_locker);
+        }
+    }
+}
