@@ -1,23 +1,52 @@
 using Engine;
 using Engine.Hosting;
+using Engine.RaylibBackend;
 
 namespace App;
 
 /// <summary>The game executable.</summary>
 public static class Program
 {
+    public const string Title = "Flintmere";
+
     public static int Main(string[] args)
     {
-        var options = HostOptions.Parse(args);
-        if (options.Help) { Console.Write(HostOptions.HelpText()); return 0; }
-        if (options.Errors.Count > 0)
+        try
         {
-            foreach (var e in options.Errors) Console.Error.WriteLine("flintmere: " + e);
-            Console.Error.Write(HostOptions.HelpText());
-            return 2;
+            var options = HostOptions.Parse(args);
+            if (options.Help) { Console.Write(HostOptions.HelpText()); return 0; }
+            if (options.Errors.Count > 0)
+            {
+                foreach (var e in options.Errors) Console.Error.WriteLine("flintmere: " + e);
+                Console.Error.Write(HostOptions.HelpText());
+                return 2;
+            }
+            if (options.Bench is not null) return Bench.Run(options);
+            Debug.EchoToConsole = true;
+            using var host = CreateHost(options);
+            try
+            {
+                return host.Run();
+            }
+            catch (Exception e)
+            {
+                // Logged while the session log is still open, so the file keeps the cause.
+                Debug.LogException(e);
+                return 1;
+            }
         }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine("flintmere: " + e);
+            return 1;
+        }
+    }
+
+    /// <summary>The host for these options: a window, or the headless device with <c>--headless</c>.</summary>
+    public static GameHost CreateHost(HostOptions options)
+    {
         Application.identifier = "flintmere";
-        using var host = new GameHost(new NullBackend(), options);
-        return host.Run();
+        IHostBackend backend = options.Headless ? new NullBackend() : new RaylibBackend(Title);
+        return new GameHost(backend, options);
     }
 }

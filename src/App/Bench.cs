@@ -1,0 +1,20 @@
+using Engine.Hosting;
+
+namespace App;
+
+/// <summary>The <c>--bench NAME</c> mode: runs a benchmark that prints its figures instead of the game.</summary>
+public static class Bench
+{
+    public static int Run(HostOptions options)
+    {
+        switch (options.Bench)
+        {
+            case "core":
+                Console.WriteLine("core benchmark: not built yet");
+                return 0;
+            default:
+                Console.Error.WriteLine($"flintmere: unknown benchmark \"{options.Bench}\" (known: core)");
+                return 2;
+        }
+    }
+}
