@@ -1,4 +1,3 @@
-#if DEBUG
 using Engine;
 using Vorn.Util;
 
@@ -6,6 +5,7 @@ namespace Game.Tests.Framework;
 
 public sealed class DebugExTests
 {
+#if DEBUG
     public static TheoryData<Action, string, LogLevel> Lines => new()
     {
         { () => DebugEx.Log("hi"), "<color=green>hi</color>", LogLevel.Info },
@@ -42,5 +42,16 @@ public sealed class DebugExTests
         Assert.Same(error, capture.Entries[1].Exception);
         Assert.Equal(LogLevel.Exception, capture.Entries[1].Level);
     }
-}
+#else
+    [Fact]
+    public void Release_builds_carry_no_calls()
+    {
+        using var capture = new LogCapture();
+        DebugEx.Log("hi");
+        DebugEx.LogError("e");
+        DebugEx.LogException(new InvalidOperationException());
+
+        Assert.Empty(capture.Entries);
+    }
 #endif
+}
