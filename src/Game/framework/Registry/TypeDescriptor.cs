@@ -1,0 +1,29 @@
+/// <summary>What the type registry knows of one game type: name, namespace, interfaces and how to make one.</summary>
+public sealed class TypeDescriptor
+{
+    private TypeDescriptor(Type type, Func<object>? factory, Type[] interfaces)
+    {
+        Type = type;
+        Name = type.Name;
+        Namespace = type.Namespace ?? "";
+        Factory = factory;
+        Interfaces = interfaces;
+    }
+
+    public Type Type { get; }
+    public string Name { get; }
+    /// <summary>Empty for types of the global namespace.</summary>
+    public string Namespace { get; }
+    /// <summary>The interfaces the type implements, as listed in the table.</summary>
+    public IReadOnlyList<Type> Interfaces { get; }
+    /// <summary>Makes an instance through the parameterless constructor; none for types that cannot be made.</summary>
+    public Func<object>? Factory { get; }
+
+    /// <summary>A table entry for T; list every interface T implements.</summary>
+    public static TypeDescriptor Of<T>(Func<T>? factory, params Type[] interfaces) where T : class =>
+        new(typeof(T), factory, interfaces);
+
+    public bool Implements(Type interfaceType) => Interfaces.Contains(interfaceType);
+
+    public override string ToString() => Namespace.Length == 0 ? Name : Namespace + "." + Name;
+}
