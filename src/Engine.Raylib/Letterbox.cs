@@ -2,6 +2,10 @@ using System.Numerics;
 
 namespace Engine.RaylibBackend;
 
+using Color = Raylib_cs.Color;
+using Vector2 = System.Numerics.Vector2;
+using Vector3 = System.Numerics.Vector3;
+
 /// <summary>Where the virtual picture sits inside the window: scaled to fit, centred, black bars around it.</summary>
 public readonly record struct Letterbox(float X, float Y, float Width, float Height, int VirtualWidth, int VirtualHeight)
 {

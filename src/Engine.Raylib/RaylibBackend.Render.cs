@@ -4,6 +4,10 @@ using Raylib_cs;
 
 namespace Engine.RaylibBackend;
 
+using Color = Raylib_cs.Color;
+using Vector2 = System.Numerics.Vector2;
+using Vector3 = System.Numerics.Vector3;
+
 public sealed partial class RaylibBackend
 {
     private static readonly Color SkyTop = new(58, 112, 186, 255);
