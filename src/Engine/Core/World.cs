@@ -31,6 +31,10 @@ internal static partial class World
 
     public static void Reset()
     {
+        // Objects of a previous run count as absent from now on, so statics that still hold them let go.
+        foreach (var c in _components) c?.MarkDestroyed();
+        foreach (var s in Scenes) MarkTreeGone(s);
+        MarkTreeGone(Persistent);
         _mainThreadId = Environment.CurrentManagedThreadId;
         _components.Clear();
         _updates.Clear();
@@ -45,6 +49,16 @@ internal static partial class World
         Active = new SceneData("", "", -1);
         Scenes.Add(Active);
         Loading = null;
+    }
+
+    private static void MarkTreeGone(SceneData scene)
+    {
+        foreach (var root in scene.Roots)
+            foreach (var t in root.GetComponentsInChildren<Transform>(includeInactive: true))
+            {
+                t.gameObject._activeInHierarchy = false;
+                t.gameObject.MarkDestroyed();
+            }
     }
 
     public static bool IsMainThread => _mainThreadId < 0 || Environment.CurrentManagedThreadId == _mainThreadId;

@@ -1,10 +1,11 @@
+using Engine.Hosting;
 using Engine;
 
 namespace Engine.Tests.Core;
 
 public class FindTests : IDisposable
 {
-    private readonly TestEngine _engine = new();
+    private readonly HeadlessSession _engine = new();
     public void Dispose() => _engine.Dispose();
 
     private sealed class Marker : MonoBehaviour { }

@@ -1,10 +1,11 @@
+using Engine.Hosting;
 using Engine;
 
 namespace Engine.Tests.Core;
 
 public class LifecycleTests : IDisposable
 {
-    private readonly TestEngine _engine = new();
+    private readonly HeadlessSession _engine = new();
 
     public LifecycleTests() => Recorder.Journal.Clear();
 

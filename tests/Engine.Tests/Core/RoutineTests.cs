@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using System.Collections;
 using Engine;
 
@@ -5,7 +6,7 @@ namespace Engine.Tests.Core;
 
 public class RoutineTests : IDisposable
 {
-    private readonly TestEngine _engine = new();
+    private readonly HeadlessSession _engine = new();
     private readonly Host _host;
     private readonly List<string> _log = new();
 

@@ -1,10 +1,11 @@
+using Engine.Hosting;
 using Engine;
 
 namespace Engine.Tests.Core;
 
 public class TransformTests : IDisposable
 {
-    private readonly TestEngine _engine = new();
+    private readonly HeadlessSession _engine = new();
     public void Dispose() => _engine.Dispose();
 
     private static void Near(Vector3 expected, Vector3 actual) =>

@@ -1,10 +1,11 @@
+using Engine.Hosting;
 using Engine;
 
 namespace Engine.Tests.Settings;
 
 public class PrefsTests : IDisposable
 {
-    private readonly TestEngine _engine = new();
+    private readonly HeadlessSession _engine = new();
     private string FilePath => Path.Combine(_engine.DataDir, Prefs.FileName);
 
     public void Dispose() => _engine.Dispose();

@@ -31,6 +31,18 @@ public class QueuePool<T> where T : class
 
     internal bool JoinThread(int milliseconds) => WorkThread.Join(milliseconds);
 
+    /// <summary>Keeps the worker from taking items until disposed (tests that need it asleep).</summary>
+    internal IDisposable HoldForTests()
+    {
+        Monitor.Enter(_locker);
+        return new Release(_locker);
+    }
+
+    private sealed class Release(object locker) : IDisposable
+    {
+        public void Dispose() => Monitor.Exit(locker);
+    }
+
     public void Enqueue(T item)
     {
         lock (_locker)
