@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Hosting;
 
 namespace App;
@@ -10,8 +11,8 @@ public static class Bench
         switch (options.Bench)
         {
             case "core":
-                Console.WriteLine("core benchmark: not built yet");
-                return 0;
+                Application.identifier = "flintmere";
+                return CoreBenchmark.Run(Console.Out);
             default:
                 Console.Error.WriteLine($"flintmere: unknown benchmark \"{options.Bench}\" (known: core)");
                 return 2;
