@@ -29,6 +29,16 @@ public class SerializerRuleTests
         Assert.NotNull(name);
     }
 
+    [Fact]
+    public void A_failed_write_leaves_nothing_behind_for_the_next_one()
+    {
+        var bad = new ProMatch { rec = [new ProTouch { move = { v1 = [new ProVec2()] } }, new ProBtnRec()] };
+        Assert.Throws<MirelSerializeException>(() => MirelProtobuf.serialize(bad));
+        var good = new ProMatch { rec = [new ProTouch()], trec = [new ProTMove()] };
+        Assert.Equal("12 0c 62 0a 0a 02 12 00 12 02 12 00 1a 00 1a 02 6a 00", Wire.Hex(MirelProtobuf.serialize(good)));
+        Assert.Equal(Wire.Hex(Wire.Body(35, good)), Wire.Hex(MirelProtobuf.serialize(good)));
+    }
+
     [Theory]
     [InlineData(typeof(ProChallengeData), "58 00")] // ConstraintType has no 0
     [InlineData(typeof(ProChallengeData), "58 03")]

@@ -15,12 +15,7 @@ public static class MirelProtobuf
         ArgumentNullException.ThrowIfNull(record);
         var key = KeyOf(record.GetType());
         // The size pass checks every type and value, so a record that cannot be written yields no bytes.
-        var buffer = new byte[mSerialize.SizeOf(key, record)];
-        var writer = new CodedOutputStream(buffer);
-        mSerialize.Serialize(key, record, writer);
-        writer.Flush();
-        writer.CheckNoSpaceLeft();
-        return buffer;
+        return mSerialize.ToBytes(key, record);
     }
 
     /// <summary>The root record read from all of <paramref name="data"/>. Failures reach the caller.</summary>

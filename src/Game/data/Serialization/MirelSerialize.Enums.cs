@@ -73,7 +73,7 @@ public sealed partial class MirelSerialize
 
     private static void WriteEnumRoot(CodedOutputStream w, int number)
     {
-        w.WriteTag(1 << 3 | Varint);
+        w.WriteRawTag(1 << 3 | Varint);
         w.WriteInt32(number);
     }
 

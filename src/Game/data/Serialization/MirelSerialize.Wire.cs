@@ -12,12 +12,19 @@ public sealed partial class MirelSerialize
         "While parsing a protocol message, the input ended unexpectedly in the middle of a field. " +
         "This could mean either that the input has been truncated or that an embedded message misreported its own length.";
 
-    private static int TagSize(uint tag) => CodedOutputStream.ComputeRawVarint32Size(tag);
+    private static int TagSize(uint tag) => tag < 0x80 ? 1 : CodedOutputStream.ComputeRawVarint32Size(tag);
+
+    // Tags are constants at every call site, so the branch folds away once the helpers are inlined.
+    private static void Tag(CodedOutputStream w, uint tag)
+    {
+        if (tag < 0x80) w.WriteRawTag((byte)tag);
+        else w.WriteTag(tag);
+    }
 
     private static void Int(CodedOutputStream w, uint tag, int v)
     {
         if (v == 0) return;
-        w.WriteTag(tag);
+        Tag(w, tag);
         w.WriteInt32(v);
     }
 
@@ -26,7 +33,7 @@ public sealed partial class MirelSerialize
     private static void UInt(CodedOutputStream w, uint tag, uint v)
     {
         if (v == 0) return;
-        w.WriteTag(tag);
+        Tag(w, tag);
         w.WriteUInt32(v);
     }
 
@@ -35,7 +42,7 @@ public sealed partial class MirelSerialize
     private static void Flag(CodedOutputStream w, uint tag, bool v)
     {
         if (!v) return;
-        w.WriteTag(tag);
+        Tag(w, tag);
         w.WriteBool(true);
     }
 
@@ -45,7 +52,7 @@ public sealed partial class MirelSerialize
     private static void Float(CodedOutputStream w, uint tag, float v)
     {
         if (v == 0f) return;
-        w.WriteTag(tag);
+        Tag(w, tag);
         w.WriteFloat(v);
     }
 
@@ -55,7 +62,7 @@ public sealed partial class MirelSerialize
     private static void Text(CodedOutputStream w, uint tag, string? v)
     {
         if (v is null) return;
-        w.WriteTag(tag);
+        Tag(w, tag);
         w.WriteString(v);
     }
 
@@ -63,7 +70,7 @@ public sealed partial class MirelSerialize
 
     private static void Header(CodedOutputStream w, uint tag, int length)
     {
-        w.WriteTag(tag);
+        Tag(w, tag);
         w.WriteLength(length);
     }
 
@@ -73,10 +80,11 @@ public sealed partial class MirelSerialize
     private static void Entries<T>(CodedOutputStream w, uint tag, T?[]? items, Func<T, int> size, Action<T, CodedOutputStream> write)
     {
         if (items is null) return;
+        var memo = t_entrySizes;
         foreach (var item in items)
         {
             if (item is null) continue;
-            Header(w, tag, size(item));
+            Header(w, tag, EntryLength(memo, item, size));
             write(item, w);
         }
     }
@@ -84,11 +92,12 @@ public sealed partial class MirelSerialize
     private static int EntriesSize<T>(uint tag, T?[]? items, Func<T, int> size)
     {
         if (items is null) return 0;
+        var memo = t_entrySizes;
         var total = 0;
         foreach (var item in items)
         {
             if (item is null) continue;
-            total += EntrySize(tag, size(item));
+            total += EntrySize(tag, MeasureEntry(memo, item, size));
         }
         return total;
     }
