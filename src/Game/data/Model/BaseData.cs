@@ -1,0 +1,4 @@
+/// <summary>Base class of plain records kept as JSON.</summary>
+public class BaseData
+{
+}

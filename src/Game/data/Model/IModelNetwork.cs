@@ -1,0 +1,4 @@
+/// <summary>Base class of the network-side models.</summary>
+public class IModelNetwork
+{
+}

@@ -1,0 +1,6 @@
+namespace Vorn.Protobuf;
+
+/// <summary>Family container: the rows of "Bow.cfg".</summary>
+public class ProBowFamilly : ProFamilyBase<ProBowCfg>
+{
+}

@@ -1,0 +1,6 @@
+namespace Vorn.Protobuf;
+
+/// <summary>Family container: the rows of "Crosshair.cfg".</summary>
+public class ProCrossFireFamilly : ProFamilyBase<ProCrosshairCfg>
+{
+}

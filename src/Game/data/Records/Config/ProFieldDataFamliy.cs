@@ -1,0 +1,6 @@
+namespace Vorn.Protobuf;
+
+/// <summary>Family container: the rows of "FieldData.cfg".</summary>
+public class ProFieldDataFamliy : ProFamilyBase<ProFieldDataCfg>
+{
+}

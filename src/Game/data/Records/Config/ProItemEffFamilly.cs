@@ -1,0 +1,6 @@
+namespace Vorn.Protobuf;
+
+/// <summary>Family container: the rows of "ItemEffect.cfg".</summary>
+public class ProItemEffFamilly : ProFamilyBase<ProItemEffect>
+{
+}

@@ -1,0 +1,6 @@
+namespace Vorn.Protobuf;
+
+/// <summary>Family container: the rows of "TargetEffectData.cfg".</summary>
+public class ProTargetEffectFamily : ProFamilyBase<ProTargetEffectCfg>
+{
+}

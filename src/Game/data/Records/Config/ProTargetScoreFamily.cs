@@ -1,0 +1,6 @@
+namespace Vorn.Protobuf;
+
+/// <summary>Family container: the rows of "TargetScore.cfg".</summary>
+public class ProTargetScoreFamily : ProFamilyBase<ProTargetScore>
+{
+}
