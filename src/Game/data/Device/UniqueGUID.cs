@@ -1,3 +1,4 @@
+using Engine;
 using System.Text;
 
 /// <summary>The per-installation device id: the MD5 of a random GUID text kept in "id.bin".</summary>

@@ -19,9 +19,9 @@ public sealed class TypeDescriptor
     /// <summary>Makes an instance through the parameterless constructor; none for types that cannot be made.</summary>
     public Func<object>? Factory { get; }
 
-    /// <summary>A table entry for T; list every interface T implements.</summary>
+    /// <summary>A table entry for T; its interfaces are read from the type itself unless listed.</summary>
     public static TypeDescriptor Of<T>(Func<T>? factory, params Type[] interfaces) where T : class =>
-        new(typeof(T), factory, interfaces);
+        new(typeof(T), factory, interfaces.Length > 0 ? interfaces : typeof(T).GetInterfaces());
 
     public bool Implements(Type interfaceType) => Interfaces.Contains(interfaceType);
 

@@ -7,6 +7,25 @@ public static class TypeRegistryTable
     // listing every interface the type implements (a test checks the list against the type).
     private static readonly TypeDescriptor[] Declared =
     [
+        TypeDescriptor.Of<Vorn.Data.AimParamProxy>(() => new Vorn.Data.AimParamProxy()),
+        TypeDescriptor.Of<Vorn.Data.ChallengeProxy>(() => new Vorn.Data.ChallengeProxy()),
+        TypeDescriptor.Of<Vorn.Data.BowCfgProxy>(() => new Vorn.Data.BowCfgProxy()),
+        TypeDescriptor.Of<Vorn.Data.CrosshairCfgProxy>(() => new Vorn.Data.CrosshairCfgProxy()),
+        TypeDescriptor.Of<Vorn.Data.ArmCfgProxy>(() => new Vorn.Data.ArmCfgProxy()),
+        TypeDescriptor.Of<Vorn.Data.ArrowCfgProxy>(() => new Vorn.Data.ArrowCfgProxy()),
+        TypeDescriptor.Of<Vorn.Data.FieldDataProxy>(() => new Vorn.Data.FieldDataProxy()),
+        TypeDescriptor.Of<Vorn.Data.FieldShapeProxy>(() => new Vorn.Data.FieldShapeProxy()),
+        TypeDescriptor.Of<Vorn.Data.ItemEffectProxy>(() => new Vorn.Data.ItemEffectProxy()),
+        TypeDescriptor.Of<Vorn.Data.RoundFactorProxy>(() => new Vorn.Data.RoundFactorProxy()),
+        TypeDescriptor.Of<Vorn.Data.SoundProxy>(() => new Vorn.Data.SoundProxy()),
+        TypeDescriptor.Of<Vorn.Data.StringProxy>(() => new Vorn.Data.StringProxy()),
+        TypeDescriptor.Of<Vorn.Data.TargetAnimMissingProxy>(() => new Vorn.Data.TargetAnimMissingProxy()),
+        TypeDescriptor.Of<Vorn.Data.TargetGroupProxy>(() => new Vorn.Data.TargetGroupProxy()),
+        TypeDescriptor.Of<Vorn.Data.TargetMissingProxy>(() => new Vorn.Data.TargetMissingProxy()),
+        TypeDescriptor.Of<Vorn.Data.TargetDataProxy>(() => new Vorn.Data.TargetDataProxy()),
+        TypeDescriptor.Of<Vorn.Data.TargetEffectProxy>(() => new Vorn.Data.TargetEffectProxy()),
+        TypeDescriptor.Of<Vorn.Data.TargetShapeProxy>(() => new Vorn.Data.TargetShapeProxy()),
+        TypeDescriptor.Of<Vorn.Data.TargetScoreProxy>(() => new Vorn.Data.TargetScoreProxy()),
     ];
 
     private static IReadOnlyList<TypeDescriptor>? _override;
