@@ -1,0 +1,281 @@
+using Engine;
+using Engine.Hosting;
+using Google.Protobuf;
+using zazavav;
+using zazavav.data;
+
+namespace Game.Tests.Profile;
+
+public class PlayerTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "profile-" + Guid.NewGuid().ToString("N"));
+    private HeadlessSession _engine;
+
+    public PlayerTests() => _engine = new HeadlessSession(dataDir: _dir);
+
+    public void Dispose()
+    {
+        _engine.Dispose();
+        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
+    }
+
+    /// <summary>A new run on the same writable root: the profile and the game data are read again.</summary>
+    private void Restart()
+    {
+        _engine.Dispose();
+        _engine = new HeadlessSession(dataDir: _dir);
+    }
+
+    private static string Bak => ProfileFiles.PlayerPath + ".bak";
+
+    [Fact]
+    public void First_start_writes_the_default_profile_with_every_catalogue_weapon()
+    {
+        ProfileFiles.WriteCatalogue((1, WeaponType.Riflt), (2, WeaponType.Riflt), (23, WeaponType.Shotgun));
+
+        var player = Player.instance;
+
+        var file = ProfileFiles.ReadPlayerFile();
+        Assert.Equal(player.info, file);
+        Assert.Equal(new[] { KeyValuePair.Create(0, 1), KeyValuePair.Create(2, 23) }, file.WeaponsInUse.ToArray());
+        Assert.Equal(WeaponState.Own, file.Weapons[1]);
+        Assert.Equal(WeaponState.Own, file.Weapons[23]);
+        Assert.Equal(WeaponState.Inactive, file.Weapons[2]);
+        Assert.Equal((5, 1f), (file.Hp, file.ShotgunRangeRatio));
+        Assert.Equal((0, 0, 0, 0), (file.Coins, file.Dollars, file.Diamonds, file.RewardAdViews));
+        Assert.Empty(file.LevelRewards);
+        Assert.Same(player, Player.instance);
+    }
+
+    [Fact]
+    public void Without_game_data_the_two_default_weapons_are_still_owned()
+    {
+        var player = Player.instance;
+        Assert.Equal([1, 23], player.weapons.Keys);
+        Assert.True(player.IsWeaponOwn(1) && player.IsWeaponOwn(23));
+    }
+
+    [Fact]
+    public void A_weapon_new_to_the_catalogue_is_added_inactive_and_saved_and_nothing_new_writes_nothing()
+    {
+        ProfileFiles.WriteCatalogue((1, WeaponType.Riflt), (23, WeaponType.Shotgun));
+        _ = Player.instance;
+
+        ProfileFiles.WriteCatalogue((1, WeaponType.Riflt), (23, WeaponType.Shotgun), (30, WeaponType.Riflt));
+        Restart();
+        _ = Player.instance;
+        Assert.Equal(WeaponState.Inactive, ProfileFiles.ReadPlayerFile().Weapons[30]);
+
+        File.Delete(Bak);
+        var before = File.ReadAllBytes(ProfileFiles.PlayerPath);
+        Restart();
+        _ = Player.instance;
+        Assert.False(File.Exists(Bak));
+        Assert.Equal(before, File.ReadAllBytes(ProfileFiles.PlayerPath));
+    }
+
+    [Fact]
+    public void The_weapon_in_use_reaches_the_file_only_with_the_next_save()
+    {
+        ProfileFiles.WriteCatalogue((1, WeaponType.Riflt), (2, WeaponType.Riflt), (23, WeaponType.Shotgun));
+        Player.instance.SetWeaponInUse(2);
+        Assert.Equal(2, Player.instance.GetWeaponInUse(0));
+
+        Restart();
+        Assert.Equal(1, Player.instance.GetWeaponInUse(0));
+
+        Player.instance.SetWeaponInUse(2);
+        Player.instance.SetDollars(10);
+        Restart();
+        Assert.Equal(2, Player.instance.GetWeaponInUse(0));
+        Assert.Equal(10, Player.instance.dollars);
+    }
+
+    [Fact]
+    public void Lookups_of_absent_entries()
+    {
+        ProfileFiles.WriteCatalogue((1, WeaponType.Riflt), (2, WeaponType.Riflt), (23, WeaponType.Shotgun));
+        var player = Player.instance;
+
+        Assert.Equal(-1, player.GetWeaponInUse((int)WeaponType.Machinegun));
+        Assert.Equal(0, player.GetLevelRewardGainCount(9));
+        Assert.True(player.IsWeaponInUse(23));
+        Assert.False(player.IsWeaponInUse(2));
+        Assert.Throws<KeyNotFoundException>(() => player.IsWeaponOwn(999));
+        Assert.Throws<KeyNotFoundException>(() => player.SetWeaponInUse(999));
+
+        player.SetLevelRewardGainCount(9, 2);
+        Assert.Equal(2, ProfileFiles.ReadPlayerFile().LevelRewards[9]);
+    }
+
+    [Fact]
+    public void Every_setter_saves_its_value_unchanged()
+    {
+        var player = Player.instance;
+        player.SetHp(-3);
+        player.SetCoins(7);
+        player.SetDiamonds(9);
+        player.SetRewardAdViews(4);
+        player.SetShotgunRangeRatio(1.5f);
+        player.SetWeaponInStock(40);
+
+        var file = ProfileFiles.ReadPlayerFile();
+        Assert.Equal((-3, 7, 9, 4, 1.5f), (file.Hp, file.Coins, file.Diamonds, file.RewardAdViews, file.ShotgunRangeRatio));
+        Assert.Equal(WeaponState.InStock, file.Weapons[40]);
+    }
+
+    [Fact]
+    public void A_type_without_catalogue_weapon_gives_no_default_and_changes_nothing()
+    {
+        ProfileFiles.WriteCatalogue((1, WeaponType.Riflt), (23, WeaponType.Shotgun));
+        _ = Player.instance;
+        var before = File.ReadAllBytes(ProfileFiles.PlayerPath);
+        using var log = new LogCapture();
+
+        Assert.Equal(-1, Player.instance.SetDefaultWeaponDirectly((int)WeaponType.Machinegun));
+
+        Assert.True(log.Contains("Hey, there is no such type weapon in use: Machinegun, so give you a default weapon: -1", LogLevel.Error));
+        Assert.Equal(before, File.ReadAllBytes(ProfileFiles.PlayerPath));
+    }
+
+    [Fact]
+    public void The_first_catalogue_weapon_of_the_type_becomes_the_owned_default()
+    {
+        ProfileFiles.WriteCatalogue((1, WeaponType.Riflt), (23, WeaponType.Shotgun), (24, WeaponType.Shotgun));
+        var saved = new PlayerInfo { Hp = 5 };
+        saved.Weapons.Add(1, WeaponState.Own);
+        saved.Weapons.Add(23, WeaponState.Inactive);
+        saved.Weapons.Add(24, WeaponState.Inactive);
+        ProfileFiles.WritePlayerFile(saved);
+        using var log = new LogCapture();
+
+        var player = Player.instance;
+        Assert.Equal(23, player.SetDefaultWeaponDirectly((int)WeaponType.Shotgun));
+
+        Assert.True(player.IsWeaponOwn(23));
+        Assert.False(player.IsWeaponOwn(24));
+        Assert.Equal(23, player.GetWeaponInUse((int)WeaponType.Shotgun));
+        Assert.True(log.Contains("in use: Shotgun, so give you a default weapon: 23", LogLevel.Error));
+        Assert.Equal(WeaponState.Own, ProfileFiles.ReadPlayerFile().Weapons[23]);
+    }
+
+    [Fact]
+    public void An_unreadable_profile_is_kept_aside_and_the_backup_restored()
+    {
+        ProfileFiles.WriteCatalogue((1, WeaponType.Riflt), (23, WeaponType.Shotgun));
+        Player.instance.SetDollars(500);
+        Player.instance.SetDiamonds(7);
+        Restart();
+        byte[] damaged = [0x30, 0xFF];
+        File.WriteAllBytes(ProfileFiles.PlayerPath, damaged);
+        using var log = new LogCapture();
+
+        var player = Player.instance;
+
+        Assert.Equal(500, player.dollars);
+        Assert.Equal(0, player.diamonds); // the backup is the save before the last one
+        Assert.Equal(damaged, File.ReadAllBytes(ProfileFiles.PlayerPath + ".bad"));
+        Assert.Equal(player.info, ProfileFiles.ReadPlayerFile());
+        Assert.True(log.Contains("the profile was restored from", LogLevel.Error));
+    }
+
+    [Fact]
+    public void An_unreadable_profile_without_a_good_backup_starts_a_new_profile()
+    {
+        File.WriteAllBytes(ProfileFiles.PlayerPath, [0x0A, 0x09]);
+        File.WriteAllBytes(Bak, [0x12]);
+        using var log = new LogCapture();
+
+        var player = Player.instance;
+
+        Assert.Equal(5, player.hp);
+        Assert.True(player.IsWeaponOwn(1));
+        Assert.True(File.Exists(ProfileFiles.PlayerPath + ".bad"));
+        Assert.Equal([0x12], File.ReadAllBytes(Bak + ".bad"));
+        Assert.True(log.Contains("so a new profile starts", LogLevel.Error));
+    }
+
+    [Fact]
+    public void An_empty_file_is_the_empty_profile()
+    {
+        File.WriteAllBytes(ProfileFiles.PlayerPath, []);
+        var player = Player.instance;
+        Assert.Equal(0, player.hp);
+        Assert.Equal(-1, player.GetWeaponInUse(0));
+        Assert.Empty(player.weapons);
+    }
+
+    [Fact]
+    public void Clearing_saves_an_empty_profile()
+    {
+        Player.instance.ClearInfo();
+        Assert.Empty(File.ReadAllBytes(ProfileFiles.PlayerPath));
+        Assert.Equal(new PlayerInfo(), Player.instance.info);
+    }
+
+    [Theory]
+    [InlineData(CurrencyType.Dollar, 100, -30, true, 70)]
+    [InlineData(CurrencyType.Dollar, 100, -101, false, 100)]
+    [InlineData(CurrencyType.Diamond, int.MaxValue - 1, 1, true, int.MaxValue)]
+    [InlineData(CurrencyType.Diamond, int.MaxValue - 1, 2, false, int.MaxValue - 1)]
+    [InlineData(CurrencyType.Coin, -5, 2, true, -3)]
+    [InlineData(CurrencyType.RewardAdView, 0, 1, true, 1)]
+    public void Currency_arithmetic_is_checked(CurrencyType type, int start, int amount, bool done, int after)
+    {
+        var player = Player.instance;
+        player.info.Coins = player.info.Dollars = player.info.Diamonds = player.info.RewardAdViews = start;
+
+        Assert.Equal(done, player.AddCurrency(type, amount));
+        Assert.Equal(after, player.GetBalance(type));
+        if (done) Assert.Equal(after, Balance(ProfileFiles.ReadPlayerFile(), type));
+    }
+
+    [Fact]
+    public void A_purchase_pays_and_owns_in_one_save_or_changes_nothing()
+    {
+        ProfileFiles.WriteCatalogue((1, WeaponType.Riflt), (5, WeaponType.Riflt), (23, WeaponType.Shotgun));
+        var player = Player.instance;
+        player.SetDollars(1000);
+        File.Delete(Bak);
+
+        Assert.False(player.PurchaseWeapon(5, CurrencyType.Dollar, 1001));
+        Assert.False(player.PurchaseWeapon(5, CurrencyType.Dollar, -1));
+        Assert.False(File.Exists(Bak));
+        Assert.Equal(WeaponState.Inactive, player.weapons[5]);
+
+        Assert.True(player.PurchaseWeapon(5, CurrencyType.Dollar, 600));
+        var file = ProfileFiles.ReadPlayerFile();
+        Assert.Equal((400, WeaponState.Own), (file.Dollars, file.Weapons[5]));
+        // One save: the backup is the profile from before the purchase.
+        var backup = PlayerInfo.Parser.ParseFrom(File.ReadAllBytes(Bak));
+        Assert.Equal((1000, WeaponState.Inactive), (backup.Dollars, backup.Weapons[5]));
+    }
+
+    [Fact]
+    public void Families_take_their_highest_state_and_their_common_member_as_base()
+    {
+        var data = new GamePredata();
+        data.Weapons.Add(1, new Weapon { Id = 1, OriginalId = 1, IsCommon = true });
+        data.Weapons.Add(5, new Weapon { Id = 5, OriginalId = 1, IsCommon = false });
+        data.Weapons.Add(2, new Weapon { Id = 2, OriginalId = 2, IsCommon = true });
+        data.Weapons.Add(23, new Weapon { Id = 23, OriginalId = 23, IsCommon = true, WeaponType = WeaponType.Shotgun });
+        ProfileFiles.WritePredata(data);
+        var player = Player.instance;
+        player.SetWeaponInStock(1);
+        player.SetWeaponOwn(5);
+
+        var families = player.originalWeapons;
+        Assert.Equal(WeaponState.Own, families[1]);
+        Assert.Equal(WeaponState.Inactive, families[2]);
+        Assert.Equal(1, player.GetCommonWeaponByOriginalId(1)!.Id);
+        Assert.Null(player.GetCommonWeaponByOriginalId(7));
+    }
+
+    private static int Balance(PlayerInfo info, CurrencyType type) => type switch
+    {
+        CurrencyType.Coin => info.Coins,
+        CurrencyType.Dollar => info.Dollars,
+        CurrencyType.Diamond => info.Diamonds,
+        _ => info.RewardAdViews,
+    };
+}
