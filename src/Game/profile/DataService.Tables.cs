@@ -6,7 +6,7 @@ namespace zazavav;
 public sealed partial class DataService
 {
     /// <summary>The configuration tables' serializer; installed by the data layer at start-up.</summary>
-    public static ICfgSerializer? cfgSerializer { get; set; }
+    public static ICfgSerializer? cfgSerializer { get; set; } = new MirelCfgSerializer();
 
     /// <summary>The file of a configuration table, "ReadWritePath/Config/{name}.cfg" in the writable root.</summary>
     public static string CfgPath(string cfgFileName) =>
