@@ -1,16 +1,49 @@
+using Tools.Content;
+
 namespace Tools;
 
 /// <summary>Offline tools and the content build: flintmere-tools &lt;command&gt; [args].</summary>
 public static class Program
 {
+    private const string Usage = """
+        Usage: flintmere-tools <command> [args]
+
+        Commands:
+          build-content --content DIR --out DIR   build the shipped data from the content sources
+        """;
+
     public static int Main(string[] args)
     {
         if (args.Length == 0 || args[0] is "--help" or "-h")
         {
-            Console.WriteLine("Usage: flintmere-tools <command> [args]\n\nCommands:\n  (none yet)");
+            Console.WriteLine(Usage);
             return args.Length == 0 ? 1 : 0;
         }
-        Console.Error.WriteLine($"unknown command \"{args[0]}\"");
-        return 2;
+        try
+        {
+            switch (args[0])
+            {
+                case "build-content":
+                    var content = Option(args, "--content") ?? "content";
+                    var output = Option(args, "--out") ?? throw new ArgumentException("build-content needs --out DIR");
+                    Console.WriteLine(new ContentBuilder(content, output).Build());
+                    return 0;
+                default:
+                    Console.Error.WriteLine($"unknown command \"{args[0]}\"\n{Usage}");
+                    return 2;
+            }
+        }
+        catch (Exception e)
+        {
+            // The tools catch nothing of their own: the failure ends the command with its message.
+            Console.Error.WriteLine($"flintmere-tools: {e.Message}");
+            return 1;
+        }
+    }
+
+    private static string? Option(string[] args, string name)
+    {
+        var i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     }
 }

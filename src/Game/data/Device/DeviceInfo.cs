@@ -6,6 +6,9 @@ public static class DeviceInfo
     private static string _streaming = "";
     private static string _persist = "";
 
+    // Every engine boot may bring other folders (tests, --data-dir); forget the cached ones then.
+    static DeviceInfo() => EngineLoop.AddResetHook(ResetForTests);
+
     /// <summary>Root of the shipped read-only data ("StreamingAssets" beside the executable).</summary>
     public static string StreamingPath
     {
