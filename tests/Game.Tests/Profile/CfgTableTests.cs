@@ -24,7 +24,7 @@ public class CfgTableTests : IDisposable
 
     public void Dispose()
     {
-        DataService.cfgSerializer = null;
+        DataService.cfgSerializer = new MirelCfgSerializer();
         _engine.Dispose();
     }
 
