@@ -41,6 +41,7 @@ public sealed class ContentBuilder
     public string Build()
     {
         var tables = BuildTables();
+        tables.Add(("GamePredata.bin", BuildPredata()));
         var readWrite = Pack(tables.Select(t => ("ReadWritePath/Config/" + t.Name, t.Bytes)).ToList());
         var streaming = Pack(new List<(string, byte[])>());
 
@@ -50,7 +51,24 @@ public sealed class ContentBuilder
         WriteIfChanged(Path.Combine(sa, "StreamingAssets.zip"), streaming.Zip);
         var cfg = EngineConfig(readWrite.Version, streaming.Version);
         WriteIfChanged(Path.Combine(sa, "ReadWritePath", "Config", "Engine.cfg"), Encoding.UTF8.GetBytes(JsonUtility.ToJson(cfg)));
-        return $"content: {tables.Count} tables, config version {cfg.CfgVersionCode}, resource version {cfg.ResVersionCode} -> {sa}";
+        return $"content: {tables.Count} files, config version {cfg.CfgVersionCode}, resource version {cfg.ResVersionCode} -> {sa}";
+    }
+
+    /// <summary>The predefined game data from its proto3 JSON source; unknown names fail the build.</summary>
+    public byte[] BuildPredata()
+    {
+        var path = Path.Combine(_content, "predata.json");
+        if (!File.Exists(path)) throw new ContentException($"{path}: missing.");
+        try
+        {
+            var parser = new Google.Protobuf.JsonParser(Google.Protobuf.JsonParser.Settings.Default.WithIgnoreUnknownFields(false));
+            var data = parser.Parse<zazavav.data.GamePredata>(File.ReadAllText(path, Encoding.UTF8));
+            return Google.Protobuf.MessageExtensions.ToByteArray(data);
+        }
+        catch (Exception e) when (e is Google.Protobuf.InvalidJsonException or Google.Protobuf.InvalidProtocolBufferException or FormatException)
+        {
+            throw new ContentException($"{path}: {e.Message}");
+        }
     }
 
     private EngineCfg EngineConfig(int cfgVersion, int resVersion)
