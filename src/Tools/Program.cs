@@ -10,6 +10,16 @@ public static class Program
 
         Commands:
           build-content --content DIR --out DIR   build the shipped data from the content sources
+
+        Developer tools (each reads and writes only inside the folders it is given):
+          md5-manifest --data DIR                 digest DIR/StreamingAssets/**/*.ab into the Engine.cfg there
+          decrypt-package --data DIR --out DIR    open DIR/2.res and write its texts to OUT/config.txt
+          convert-tables --persist DIR --streaming DIR [--table NAME]... [--check] [--field-source]
+                                                  source tables PERSIST/or_cfg/NAME.cfg -> STREAMING/ReadWritePath/Config/
+          sound-table --streaming DIR [--placeholder]
+                                                  STREAMING/ReadWritePath/Config/Sound.cfg from the sound names
+          field-data-forms --persist DIR --streaming DIR [--write] [--time] [--routines]
+                                                  write and time the storage forms of the field table
         """;
 
     public static int Main(string[] args)
@@ -28,6 +38,11 @@ public static class Program
                     var output = Option(args, "--out") ?? throw new ArgumentException("build-content needs --out DIR");
                     Console.WriteLine(new ContentBuilder(content, output).Build());
                     return 0;
+                case "md5-manifest": return Commands.Md5ManifestCommand.Run(args);
+                case "decrypt-package": return Commands.DecryptPackageCommand.Run(args);
+                case "convert-tables": return Commands.ConvertTablesCommand.Run(args);
+                case "sound-table": return Commands.SoundTableCommand.Run(args);
+                case "field-data-forms": return Commands.FieldFormsCommand.Run(args);
                 default:
                     Console.Error.WriteLine($"unknown command \"{args[0]}\"\n{Usage}");
                     return 2;

@@ -1,0 +1,97 @@
+using System.IO.Compression;
+using System.Security.Cryptography;
+using System.Text;
+using Engine;
+
+/// <summary>
+/// Opens a ".res" package: a key-derivation salt, an initialisation vector and the AES-128 (CBC, PKCS7) encrypted
+/// zip of a set of texts, into in-memory entries named by their file names without folder and extension.
+/// </summary>
+public static class Encryption
+{
+    public const int IV_SIZE = 16;
+    public const int ENC_BLOCK_SIZE = 128;
+    public const int ENC_KEY_SIZE = 128;
+    public const string FILE_EXTENTION = ".res";
+
+    private const int SaltSize = 16;
+    private const int Rounds = 1000;
+    private const int Piece = 1024;
+
+    /// <summary>Reads the whole package file and opens it; errors reading the file reach the caller.</summary>
+    public static OrderedDictionary<string, MemoryStream>? ProcessDecryption(string path, string passPhrase) =>
+        ProcessDecryption(File.ReadAllBytes(path), passPhrase);
+
+    /// <summary>The package's entries in archive order, each rewound; null when it cannot be decrypted or unpacked.</summary>
+    public static OrderedDictionary<string, MemoryStream>? ProcessDecryption(byte[] data, string passPhrase)
+    {
+        try
+        {
+            using var source = new MemoryStream(data, writable: false);
+            var buffer = new MemoryStream();
+            if (!DecryptData(source, buffer, passPhrase)) throw new ArgumentException("Decrypt");
+            return UnzipData(buffer);
+        }
+        catch (Exception e)
+        {
+            // The reason only, never the pass phrase.
+            Debug.LogWarning("Package not opened: " + e.Message);
+            return null;
+        }
+    }
+
+    private static bool DecryptData(Stream? source, MemoryStream result, string passPhrase)
+    {
+        if (source is null) return false;
+        using var aes = Aes.Create();
+        aes.BlockSize = ENC_BLOCK_SIZE;
+        aes.KeySize = ENC_KEY_SIZE;
+        aes.Mode = CipherMode.CBC;
+        aes.Padding = PaddingMode.PKCS7;
+        var salt = new byte[SaltSize];
+        source.ReadExactly(salt);
+        var iv = new byte[IV_SIZE];
+        source.ReadExactly(iv);
+        var key = Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(passPhrase), salt, Rounds, HashAlgorithmName.SHA1, ENC_KEY_SIZE / 8);
+        try
+        {
+            using var decryptor = aes.CreateDecryptor(key, iv);
+            using var crypto = new CryptoStream(source, decryptor, CryptoStreamMode.Read, leaveOpen: true);
+            var piece = new byte[Piece];
+            int n;
+            while ((n = crypto.Read(piece, 0, piece.Length)) > 0) result.Write(piece, 0, n);
+        }
+        finally
+        {
+            CryptographicOperations.ZeroMemory(key);
+        }
+        result.Position = 0;
+        return true;
+    }
+
+    private static OrderedDictionary<string, MemoryStream> UnzipData(MemoryStream buffer)
+    {
+        var map = new OrderedDictionary<string, MemoryStream>(StringComparer.Ordinal);
+        using var zip = new ZipArchive(buffer, ZipArchiveMode.Read);
+        foreach (var entry in zip.Entries)
+        {
+            CheckEntryName(entry.FullName);
+            if (entry.FullName.EndsWith('/')) continue;
+            var name = Path.GetFileNameWithoutExtension(entry.FullName.AsSpan(entry.FullName.LastIndexOf('/') + 1)).ToString();
+            var bytes = new MemoryStream();
+            using (var s = entry.Open()) s.CopyTo(bytes);
+            bytes.Position = 0;
+            // Two entries of the same name (in different folders) are an error, not a silent replacement.
+            if (!map.TryAdd(name, bytes)) throw new InvalidDataException($"The package holds two entries named \"{name}\".");
+        }
+        return map;
+    }
+
+    // Entry names come from the package: only plain relative names are accepted.
+    private static void CheckEntryName(string fullName)
+    {
+        if (fullName.Length == 0 || fullName[0] == '/' || fullName.Contains('\\') || fullName.Contains(':') || fullName.Contains('\0')
+            || fullName.Split('/').Contains(".."))
+            throw new InvalidDataException($"The package entry \"{fullName}\" is not a plain relative name.");
+    }
+}
