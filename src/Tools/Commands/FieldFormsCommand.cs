@@ -48,9 +48,14 @@ public static class FieldFormsCommand
         var host = CoroutineProvider.Instance;
         host.StartCoroutine(Counted(reader.loadConfig_protobuf_mirel(), () => pending--));
         host.StartCoroutine(Counted(reader.startTest(), () => pending--));
+        // Headless frames take no time of their own; the pause gives the background read real time to arrive.
+        for (var frame = 0; frame < RoutineFrames && pending > 0; frame++)
+        {
+            session.Step();
+            Thread.Sleep(1);
+        }
         // A routine that fails is logged by the engine and never counts down.
-        if (!session.StepUntil(() => pending == 0, RoutineFrames))
-            throw new InvalidOperationException("The frame-stepped loads did not finish; see the log above.");
+        if (pending > 0) throw new InvalidOperationException("The frame-stepped loads did not finish; see the log above.");
     }
 
     private static System.Collections.IEnumerator Counted(System.Collections.IEnumerator routine, Action done)
