@@ -19,7 +19,9 @@ public static class Program
           sound-table --streaming DIR [--placeholder]
                                                   STREAMING/ReadWritePath/Config/Sound.cfg from the sound names
           field-data-forms --persist DIR --streaming DIR [--write] [--time] [--routines]
-                                                  write and time the storage forms of the field table
+                                                  the field table's storage forms: --write from
+                                                  PERSIST/ReadWritePath/Config/Config.cfg into STREAMING, --time and
+                                                  --routines load them from PERSIST (mirel load from STREAMING)
         """;
 
     public static int Main(string[] args)
