@@ -42,6 +42,7 @@ public sealed class GameHost : IDisposable
         _logFile = new FileLogSink(Path.Combine(Application.persistentDataPath, "logs", logName));
         PlayerLoop.Boot(Options.Seed);
         SystemInfo.ApplyTier(Options.Tier);
+        if (Options.Script is not null) Input.source = ScriptedTimeline.Load(Options.Script);
         Backend.Open(Options);
         Backend.SetTargetFrameRate(Options.TargetFps);
         Application.isPlaying = true;
