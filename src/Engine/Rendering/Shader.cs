@@ -47,7 +47,7 @@ public sealed class Shader : EngineObject
             new("Unlit/Color", ShaderProgram.Unlit, 2000),
             new("Unlit/Texture", ShaderProgram.Unlit, 2000),
             new("Unlit/Transparent", ShaderProgram.Transparent, 3000),
-            new(NoShadowPlanar, ShaderProgram.Unlit, 2000),
+            new(NoShadowPlanar, ShaderProgram.Lit, 2000),
             new(HardShadowPlanar, ShaderProgram.PlanarShadow, 2000),
             new(SoftShadowPlanar, ShaderProgram.PlanarShadow, 2000, softShadow: true),
             new("Mirel/Equipment", ShaderProgram.Equipment, 2000),
