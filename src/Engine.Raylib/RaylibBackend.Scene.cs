@@ -146,6 +146,8 @@ public sealed partial class RaylibBackend
         // The mirrored view turns our clockwise front faces counter-clockwise's opposite: cull GL's front faces.
         Rlgl.SetCullFace(0);
 
+        SetCameraUniforms(_surface!);
+        SetCameraUniforms(_equipment!);
         CollectRenderers(cam);
         foreach (var (renderer, _) in _opaque) DrawRenderer(renderer);
         DrawPlanarShadows();
@@ -180,6 +182,7 @@ public sealed partial class RaylibBackend
         {
             if (r is not (MeshRenderer or SkinnedMeshRenderer) || !r.isActiveAndEnabled) continue;
             if ((mask & (1 << r.gameObject.layer)) == 0) continue;
+            if (!InView(r.bounds)) continue;
             var m = r.sharedMaterial;
             var d = (r.transform.position - _cameraPosition).sqrMagnitude;
             if (m is not null && m.EffectiveQueue >= 2500) _transparent.Add((r, d));
@@ -188,6 +191,32 @@ public sealed partial class RaylibBackend
         // Opaque front to back (less overdraw), transparent back to front.
         _opaque.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+    }
+
+    // A box is out of view when all its corners lie outside one clip plane.
+    private bool InView(Bounds b)
+    {
+        var m = _viewProjection;
+        var c = b.center;
+        var e = b.extents;
+        Span<Engine.Vector4> clip = stackalloc Engine.Vector4[8];
+        for (var i = 0; i < 8; i++)
+        {
+            var p = new EVector3(c.x + ((i & 1) == 0 ? -e.x : e.x), c.y + ((i & 2) == 0 ? -e.y : e.y), c.z + ((i & 4) == 0 ? -e.z : e.z));
+            clip[i] = m * new Engine.Vector4(p.x, p.y, p.z, 1f);
+        }
+        for (var plane = 0; plane < 6; plane++)
+        {
+            var outside = true;
+            for (var i = 0; i < 8 && outside; i++)
+            {
+                var v = clip[i];
+                var d = plane switch { 0 => v.x + v.w, 1 => v.w - v.x, 2 => v.y + v.w, 3 => v.w - v.y, 4 => v.z + v.w, _ => v.w - v.z };
+                outside = d < 0f;
+            }
+            if (outside) return false;
+        }
+        return true;
     }
 
     private unsafe void DrawRenderer(Renderer r)
@@ -216,23 +245,34 @@ public sealed partial class RaylibBackend
 
     private static readonly Engine.Material DefaultMaterial = new(Engine.Shader.Default);
 
-    private void SetSurfaceUniforms(GlslProgram p, Engine.Material m, ShaderProgram kind)
+    // What is the same for every draw of one camera: sun, ambient, fog, eye position.
+    private void SetCameraUniforms(GlslProgram p)
     {
         var (sunDir, sunColor) = Sun();
+        _sunDirection = sunDir;
+        _sunColor = sunColor;
+        p.Set("sunDirection", sunDir);
+        p.Set("sunColor", sunColor);
+        var amb = RenderSettings.ambientLight;
+        p.Set("ambientColor", new Vector3(amb.r, amb.g, amb.b));
+        var fc = RenderSettings.fogColor;
+        p.Set("fogColor", new Vector3(fc.r, fc.g, fc.b));
+        p.Set("fogRange", new Vector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance));
+        p.Set("cameraPosition", new Vector3(_cameraPosition.x, _cameraPosition.y, _cameraPosition.z));
+    }
+
+    private Vector3 _sunDirection;
+    private Vector3 _sunColor;
+
+    private void SetSurfaceUniforms(GlslProgram p, Engine.Material m, ShaderProgram kind)
+    {
+        var (sunDir, sunColor) = (_sunDirection, _sunColor);
         p.Set("_Color", ToVec(m.color));
         var off = m.mainTextureOffset;
         var scale = m.mainTextureScale;
         p.Set("_MainTex_ST", new Vector4(scale.x, scale.y, off.x, off.y));
         p.Set("lit", kind is ShaderProgram.Lit or ShaderProgram.PlanarShadow ? 1 : 0);
-        p.Set("sunDirection", sunDir);
-        p.Set("sunColor", sunColor);
-        var amb = RenderSettings.ambientLight;
-        p.Set("ambientColor", new Vector3(amb.r, amb.g, amb.b));
         p.Set("fogOn", RenderSettings.fog && kind != ShaderProgram.Additive ? 1 : 0);
-        var fc = RenderSettings.fogColor;
-        p.Set("fogColor", new Vector3(fc.r, fc.g, fc.b));
-        p.Set("fogRange", new Vector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance));
-        p.Set("cameraPosition", new Vector3(_cameraPosition.x, _cameraPosition.y, _cameraPosition.z));
         if (kind != ShaderProgram.Equipment) return;
         var lightDir = m.GetVector("_LightDir");
         p.Set("_LightDir", lightDir.sqrMagnitude > 0 ? ToVec(lightDir) : new Vector4(sunDir, 0f));

@@ -142,13 +142,18 @@ internal static class PhysicsRegistry
         var inv = new DVec3(1.0 / d.X, 1.0 / d.Y, 1.0 / d.Z);
         var padding = new DVec3(pad, pad, pad);
         Span<int> stack = stackalloc int[64];
+        Span<double> entries = stackalloc double[64];
         var top = 0;
-        stack[top++] = 0;
+        if (!RayTests.Aabb(o, inv, _nodeMin[0] - padding, _nodeMax[0] + padding, maxT, out var rootEntry)) return;
+        stack[top] = 0;
+        entries[top++] = rootEntry;
         while (top > 0)
         {
-            var node = stack[--top];
+            top--;
+            var node = stack[top];
             var limit = Math.Min(maxT, visitor.Limit);
-            if (!RayTests.Aabb(o, inv, _nodeMin[node] - padding, _nodeMax[node] + padding, limit)) continue;
+            // A hit found since this node was queued may already be nearer than its box.
+            if (entries[top] > limit) continue;
             var leaf = _leafCount[node];
             if (leaf > 0)
             {
@@ -156,12 +161,24 @@ internal static class PhysicsRegistry
                 for (var i = s; i < s + leaf; i++)
                 {
                     var c = _items[i];
-                    if (RayTests.Aabb(o, inv, c._min - padding, c._max + padding, Math.Min(maxT, visitor.Limit))) visitor.Visit(c);
+                    if (RayTests.Aabb(o, inv, c._min - padding, c._max + padding, Math.Min(maxT, visitor.Limit), out _)) visitor.Visit(c);
                 }
                 continue;
             }
-            stack[top++] = _right[node];
-            stack[top++] = node + 1;
+            // Nearer child last, so it is visited first and its hits prune the other.
+            int left = node + 1, right = _right[node];
+            var hitL = RayTests.Aabb(o, inv, _nodeMin[left] - padding, _nodeMax[left] + padding, limit, out var tl);
+            var hitR = RayTests.Aabb(o, inv, _nodeMin[right] - padding, _nodeMax[right] + padding, limit, out var tr);
+            if (hitL && hitR && tl > tr)
+            {
+                stack[top] = left; entries[top++] = tl;
+                stack[top] = right; entries[top++] = tr;
+            }
+            else
+            {
+                if (hitR) { stack[top] = right; entries[top++] = tr; }
+                if (hitL) { stack[top] = left; entries[top++] = tl; }
+            }
         }
     }
 

@@ -113,25 +113,29 @@ internal static class RayTests
     }
 
     /// <summary>Segment parameter range [0, maxT] against an axis-aligned box (broad phase); inv is 1/d per axis.</summary>
-    public static bool Aabb(DVec3 o, DVec3 inv, DVec3 min, DVec3 max, double maxT)
+    public static bool Aabb(DVec3 o, DVec3 inv, DVec3 min, DVec3 max, double maxT) => Aabb(o, inv, min, max, maxT, out _);
+
+    /// <summary>As above, with the parameter where the segment enters the box.</summary>
+    public static bool Aabb(DVec3 o, DVec3 inv, DVec3 min, DVec3 max, double maxT, out double entry)
     {
         double t0 = 0, t1 = maxT;
-        for (var axis = 0; axis < 3; axis++)
-        {
-            var oi = o[axis];
-            var ii = inv[axis];
-            if (double.IsInfinity(ii))
-            {
-                if (oi < min[axis] || oi > max[axis]) return false;
-                continue;
-            }
-            var ta = (min[axis] - oi) * ii;
-            var tb = (max[axis] - oi) * ii;
-            if (ta > tb) (ta, tb) = (tb, ta);
-            if (ta > t0) t0 = ta;
-            if (tb < t1) t1 = tb;
-            if (t0 > t1) return false;
-        }
+        entry = 0;
+        if (!Axis(o.X, inv.X, min.X, max.X, ref t0, ref t1)) return false;
+        if (!Axis(o.Y, inv.Y, min.Y, max.Y, ref t0, ref t1)) return false;
+        if (!Axis(o.Z, inv.Z, min.Z, max.Z, ref t0, ref t1)) return false;
+        entry = t0;
         return true;
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static bool Axis(double o, double inv, double min, double max, ref double t0, ref double t1)
+    {
+        if (double.IsInfinity(inv)) return o >= min && o <= max;
+        var ta = (min - o) * inv;
+        var tb = (max - o) * inv;
+        if (ta > tb) (ta, tb) = (tb, ta);
+        if (ta > t0) t0 = ta;
+        if (tb < t1) t1 = tb;
+        return t0 <= t1;
     }
 }
