@@ -13,8 +13,10 @@ public static class Bench
             case "core":
                 Application.identifier = "flintmere";
                 return CoreBenchmark.Run(Console.Out);
+            case "physics": return PhysicsBenchmark.Run(Console.Out);
+            case "render": return Engine.RaylibBackend.RenderBenchmark.Run(Console.Out, options.DataDir);
             default:
-                Console.Error.WriteLine($"flintmere: unknown benchmark \"{options.Bench}\" (known: core)");
+                Console.Error.WriteLine($"flintmere: unknown benchmark \"{options.Bench}\" (known: core, physics, render)");
                 return 2;
         }
     }

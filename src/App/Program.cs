@@ -23,10 +23,11 @@ public static class Program
             }
             if (options.Bench is not null) return Bench.Run(options);
             Debug.EchoToConsole = true;
+            if (options.Demo is not null and not "render") { Console.Error.WriteLine($"flintmere: unknown demo \"{options.Demo}\" (known: render)"); return 2; }
             using var host = CreateHost(options);
             try
             {
-                return host.Run();
+                return host.Run(options.Demo == "render" ? RenderTestScene.Load : null);
             }
             catch (Exception e)
             {

@@ -44,6 +44,7 @@ public sealed partial class RaylibBackend : IHostBackend
         Raylib.SetExitKey(KeyboardKey.Null);
         _target = Raylib.LoadRenderTexture(_virtualWidth, _virtualHeight);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        OpenScene();
         OpenAudio();
     }
 
@@ -68,6 +69,7 @@ public sealed partial class RaylibBackend : IHostBackend
     {
         if (!_windowOpen) return;
         _windowOpen = false;
+        CloseScene();
         Raylib.UnloadRenderTexture(_target);
         if (AudioReady) Raylib.CloseAudioDevice();
         AudioReady = false;

@@ -3,21 +3,48 @@ using System.IO.Compression;
 
 namespace App.Tests;
 
-/// <summary>Reads an 8-bit, non-interlaced PNG far enough to count its distinct colours.</summary>
+/// <summary>Reads an 8-bit, non-interlaced PNG: its distinct colours and its pixels.</summary>
 public sealed class PngPixels
 {
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
+    private readonly byte[] _pixels;
+    private readonly int _channels;
 
-    private PngPixels(int width, int height, int distinctColours)
+    private PngPixels(int width, int height, int distinctColours, byte[] pixels, int channels)
     {
         Width = width;
         Height = height;
         DistinctColours = distinctColours;
+        _pixels = pixels;
+        _channels = channels;
     }
 
     public int Width { get; }
     public int Height { get; }
     public int DistinctColours { get; }
+
+    /// <summary>Red, green and blue of a pixel; rows count from the top of the image.</summary>
+    public (int R, int G, int B) Pixel(int x, int yFromTop)
+    {
+        var i = (Math.Clamp(yFromTop, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)) * _channels;
+        return _channels >= 3 ? (_pixels[i], _pixels[i + 1], _pixels[i + 2]) : (_pixels[i], _pixels[i], _pixels[i]);
+    }
+
+    /// <summary>Mean of R + G + B over a square around a point given in screen pixels (origin bottom-left).</summary>
+    public double BrightnessAtScreen(float x, float y, int half = 3)
+    {
+        double sum = 0;
+        var n = 0;
+        var top = Height - 1 - (int)MathF.Round(y);
+        for (var dy = -half; dy <= half; dy++)
+            for (var dx = -half; dx <= half; dx++)
+            {
+                var (r, g, b) = Pixel((int)MathF.Round(x) + dx, top + dy);
+                sum += r + g + b;
+                n++;
+            }
+        return sum / n;
+    }
 
     public static PngPixels Read(string path)
     {
@@ -50,12 +77,14 @@ public sealed class PngPixels
 
         var previous = new byte[stride];
         var row = new byte[stride];
+        var pixels = new byte[stride * height];
         var colours = new HashSet<uint>();
         for (var y = 0; y < height; y++)
         {
             var filter = raw[y * (stride + 1)];
             Array.Copy(raw, y * (stride + 1) + 1, row, 0, stride);
             Unfilter(filter, row, previous, channels);
+            Array.Copy(row, 0, pixels, y * stride, stride);
             for (var x = 0; x < stride; x += channels)
             {
                 uint c = 0;
@@ -64,7 +93,7 @@ public sealed class PngPixels
             }
             (previous, row) = (row, previous);
         }
-        return new PngPixels(width, height, colours.Count);
+        return new PngPixels(width, height, colours.Count, pixels, channels);
     }
 
     private static void Unfilter(byte filter, byte[] row, byte[] up, int bpp)

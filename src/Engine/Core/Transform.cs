@@ -24,6 +24,10 @@ public class Transform : Component
 
     public bool hasChanged { get; set; }
 
+    // Bumped whenever this world pose goes stale, so caches (colliders, bodies) can tell a move cheaply.
+    internal static int s_changeCounter;
+    internal int _changeStamp;
+
     public Transform? parent
     {
         get => _parent;
@@ -286,6 +290,7 @@ public class Transform : Component
         hasChanged = true;
         if (_worldDirty) return;
         _worldDirty = true;
+        _changeStamp = ++s_changeCounter;
         foreach (var c in _children) c.MarkDirtyFromParent();
     }
 
@@ -293,6 +298,7 @@ public class Transform : Component
     {
         if (_worldDirty) return;
         _worldDirty = true;
+        _changeStamp = ++s_changeCounter;
         foreach (var c in _children) c.MarkDirtyFromParent();
     }
 

@@ -41,6 +41,8 @@ public sealed class GameHost : IDisposable
         var logName = $"session-{DateTime.UtcNow:yyyyMMdd-HHmmss}-{Environment.ProcessId}.log";
         _logFile = new FileLogSink(Path.Combine(Application.persistentDataPath, "logs", logName));
         PlayerLoop.Boot(Options.Seed);
+        SystemInfo.ApplyTier(Options.Tier);
+        if (Options.Script is not null) Input.source = ScriptedTimeline.Load(Options.Script);
         Backend.Open(Options);
         Backend.SetTargetFrameRate(Options.TargetFps);
         Application.isPlaying = true;
@@ -53,12 +55,13 @@ public sealed class GameHost : IDisposable
         Start();
         boot?.Invoke();
         var cap = Options.Frames;
-        var shotFrame = Options.ScreenshotPath is null ? -1 : Options.ScreenshotFrame > 0 ? Options.ScreenshotFrame : Math.Max(cap, 1);
-        if (Options.ScreenshotPath is not null && cap == 0) cap = shotFrame;
+        var byTime = Options.ScreenshotPath is not null && Options.ScreenshotTime >= 0f;
+        var shotFrame = Options.ScreenshotPath is null || byTime ? -1 : Options.ScreenshotFrame > 0 ? Options.ScreenshotFrame : Math.Max(cap, 1);
+        if (Options.ScreenshotPath is not null && cap == 0 && !byTime) cap = shotFrame;
         while (!Quitting)
         {
             StepFrame();
-            if (Time.frameCount == shotFrame && Options.ScreenshotPath is not null)
+            if (Options.ScreenshotPath is not null && (Time.frameCount == shotFrame || (byTime && Time.time >= Options.ScreenshotTime)))
             {
                 Backend.SaveScreenshot(Options.ScreenshotPath);
                 Quit();

@@ -21,6 +21,10 @@ public sealed class HostOptions
     public bool AutoLogin;
     public int? Level;
     public string? Bench;
+    /// <summary>A built-in demo scene to run instead of the game ("render").</summary>
+    public string? Demo;
+    /// <summary>With a screenshot path: game time in seconds at which it is taken (instead of a frame).</summary>
+    public float ScreenshotTime = -1f;
     public int Width = 1280;
     public int Height = 720;
     public int TargetFps = 60;
@@ -37,6 +41,7 @@ public sealed class HostOptions
         ("--seed N", "seed of the engine random source"),
         ("--screenshot PATH", "write a PNG of the window at the last frame (or at --screenshot-frame) and exit"),
         ("--screenshot-frame N", "frame at which --screenshot is taken"),
+        ("--screenshot-time S", "game time in seconds at which --screenshot is taken"),
         ("--size WxH", "window size (default 1280x720)"),
         ("--fps N", "target frame rate of the window (default 60; 0 = uncapped)"),
         ("--tier low|middle|high", "override the detected device tier"),
@@ -45,7 +50,8 @@ public sealed class HostOptions
         ("--script FILE", "scripted touch, key and ad-outcome timeline (JSON)"),
         ("--auto-login", "press the splash login as soon as it is enabled"),
         ("--level N", "enter level N from the lobby"),
-        ("--bench NAME", "run a benchmark and print its figures (core)"),
+        ("--bench NAME", "run a benchmark and print its figures (core, physics, render)"),
+        ("--demo NAME", "run a built-in demo scene instead of the game (render)"),
         ("--dev", "enable developer tools"),
     ];
 
@@ -84,6 +90,11 @@ public sealed class HostOptions
                 case "--seed": o.Seed = NextInt(); break;
                 case "--screenshot": o.ScreenshotPath = Next(); break;
                 case "--screenshot-frame": o.ScreenshotFrame = NextInt(); break;
+                case "--screenshot-time":
+                    var st = Next();
+                    if (st is not null && float.TryParse(st, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0f) o.ScreenshotTime = seconds;
+                    else if (st is not null) o.Errors.Add($"--screenshot-time needs seconds, got \"{st}\"");
+                    break;
                 case "--fps": o.TargetFps = NextInt(); break;
                 case "--size":
                     var s = Next();
@@ -102,6 +113,7 @@ public sealed class HostOptions
                 case "--auto-login": o.AutoLogin = true; break;
                 case "--level": o.Level = NextInt(); break;
                 case "--bench": o.Bench = Next(); break;
+                case "--demo": o.Demo = Next(); break;
                 case "--dev": o.Developer = true; break;
                 default: o.Errors.Add($"unknown option \"{a}\""); break;
             }

@@ -1,0 +1,23 @@
+namespace Engine;
+
+/// <summary>A light; a directional one shines along its object's forward axis.</summary>
+public sealed class Light : Behaviour
+{
+    public LightType type { get; set; } = LightType.Directional;
+    public Color color { get; set; } = Color.white;
+    /// <summary>Animatable brightness.</summary>
+    public float intensity { get; set; } = 1f;
+    public float range { get; set; } = 10f;
+
+    internal override void InvokeEnable()
+    {
+        RenderRegistry.Add(RenderRegistry.Lights, this);
+        base.InvokeEnable();
+    }
+
+    internal override void InvokeDisable()
+    {
+        RenderRegistry.Lights.Remove(this);
+        base.InvokeDisable();
+    }
+}

@@ -1,0 +1,24 @@
+namespace Engine;
+
+/// <summary>A sprite drawn as a flat quad in its object's xy plane, tinted by color.</summary>
+public sealed class SpriteRenderer : Renderer
+{
+    public Sprite? sprite { get; set; }
+    public Color color { get; set; } = Color.white;
+    public bool flipX { get; set; }
+    public bool flipY { get; set; }
+
+    /// <summary>The sprite's size in local units.</summary>
+    internal Vector2 LocalSize => sprite is { } s ? new Vector2(s.rect.width / s.pixelsPerUnit, s.rect.height / s.pixelsPerUnit) : Vector2.zero;
+
+    public override Bounds bounds
+    {
+        get
+        {
+            var size = LocalSize;
+            var pivot = sprite?.pivot ?? new Vector2(0.5f, 0.5f);
+            var centre = new Vector3((0.5f - pivot.x) * size.x, (0.5f - pivot.y) * size.y, 0f);
+            return WorldBounds(transform, new Bounds(centre, new Vector3(size.x, size.y, 0f)));
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace Engine;
+
+/// <summary>Screen effect on a camera: the picture blurs towards its top and bottom edges by amount.</summary>
+public sealed class TiltShift : Behaviour
+{
+    /// <summary>0 = sharp, 1 = strongest blur at the edges.</summary>
+    public float amount { get; set; } = 1f;
+    /// <summary>Height of the sharp band in the middle, as a fraction of the picture.</summary>
+    public float focusBand { get; set; } = 0.3f;
+}
