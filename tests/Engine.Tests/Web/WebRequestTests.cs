@@ -9,6 +9,18 @@ public class WebRequestTests : IDisposable
 
     public WebRequestTests() => Directory.CreateDirectory(_dir);
 
+    /// <summary>The read runs on a pool thread; give it real time between frames (bounded) instead of a frame budget.</summary>
+    private void StepUntilDone(WebRequestOperation op)
+    {
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        while (!op.isDone && sw.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            _engine.Step();
+            Thread.Sleep(1);
+        }
+        Assert.True(op.isDone);
+    }
+
     public void Dispose()
     {
         _engine.Dispose();
@@ -21,7 +33,7 @@ public class WebRequestTests : IDisposable
         var path = Path.Combine(_dir, "Engine.cfg");
         var op = WebRequest.Get(path);
         Assert.False(op.isDone);
-        Assert.True(_engine.StepUntil(() => op.isDone, 300));
+        StepUntilDone(op);
         Assert.Equal("file not found: " + path, op.error);
         Assert.Null(op.bytes);
         Assert.Equal("", op.text);
@@ -33,7 +45,7 @@ public class WebRequestTests : IDisposable
         var path = Path.Combine(_dir, "data with space.txt");
         File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, (byte)'o', (byte)'k']);
         var op = WebRequest.Get(new Uri(path).AbsoluteUri);
-        Assert.True(_engine.StepUntil(() => op.isDone, 300));
+        StepUntilDone(op);
         Assert.Null(op.error);
         Assert.Equal(5, op.bytes!.Length);
         Assert.Equal("ok", op.text);
