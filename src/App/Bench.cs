@@ -13,8 +13,9 @@ public static class Bench
             case "core":
                 Application.identifier = "flintmere";
                 return CoreBenchmark.Run(Console.Out);
+            case "templates": return TemplateBenchmark.Run(Console.Out);
             default:
-                Console.Error.WriteLine($"flintmere: unknown benchmark \"{options.Bench}\" (known: core)");
+                Console.Error.WriteLine($"flintmere: unknown benchmark \"{options.Bench}\" (known: core, templates)");
                 return 2;
         }
     }

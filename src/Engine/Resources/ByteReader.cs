@@ -69,6 +69,21 @@ internal ref struct ByteReader
         return n == 0 ? "" : Encoding.UTF8.GetString(Take(n));
     }
 
+    /// <summary>A text that repeats across a file (names, tags, type and field names): equal texts share one string.</summary>
+    public string Text(Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> pool)
+    {
+        var n = Count();
+        if (n == 0) return "";
+        var bytes = Take(n);
+        if (n > 256) return Encoding.UTF8.GetString(bytes);
+        Span<char> chars = stackalloc char[256];
+        var span = chars[..Encoding.UTF8.GetChars(bytes, chars)];
+        if (pool.TryGetValue(span, out var known)) return known;
+        var text = new string(span);
+        pool[span] = text;
+        return text;
+    }
+
     public void Expect(ReadOnlySpan<byte> magic, string what)
     {
         if (Remaining < magic.Length || !_data.Slice(_pos, magic.Length).SequenceEqual(magic))

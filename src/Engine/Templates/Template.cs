@@ -38,11 +38,37 @@ public sealed class Template : Asset
 
     private static EngineObject? DefaultResolve(string path, bool inArchive, Type type) => inArchive ? null : Resources.Load(path, type);
 
-    /// <summary>Compiles now, resolving asset references through <paramref name="resolve"/> (an archive's entries, or resources).</summary>
+    /// <summary>
+    /// Takes what the template refers to in its archive now, while the archive is open; the rest of the work
+    /// (and the resolution of built-in resources, which stay available) waits for the first copy.
+    /// </summary>
     internal void Prepare(Func<string, bool, Type, EngineObject?> resolve)
     {
-        _resolve = resolve;
-        _plan = TemplatePlan.Compile(Root, name, false, resolve);
+        var entries = new Dictionary<string, EngineObject?>(StringComparer.Ordinal);
+        foreach (var node in Root.DepthFirst())
+            foreach (var c in node.Components)
+                foreach (var f in c.Fields) CollectArchiveRefs(f.Value, entries, resolve, 0);
+        _resolve = entries.Count == 0
+            ? resolve
+            : (path, inArchive, type) => inArchive ? entries.GetValueOrDefault(path) : resolve(path, false, type);
+        _plan = null;
+    }
+
+    private static void CollectArchiveRefs(TemplateValue v, Dictionary<string, EngineObject?> found, Func<string, bool, Type, EngineObject?> resolve, int depth)
+    {
+        if (depth > 32) return;
+        switch (v.Kind)
+        {
+            case TemplateValueKind.ArchiveAssetRef when !found.ContainsKey(v.Path):
+                found[v.Path] = resolve(v.Path, true, typeof(EngineObject));
+                break;
+            case TemplateValueKind.List:
+                foreach (var item in v.Items) CollectArchiveRefs(item, found, resolve, depth + 1);
+                break;
+            case TemplateValueKind.Record:
+                foreach (var f in v.Fields) CollectArchiveRefs(f.Value, found, resolve, depth + 1);
+                break;
+        }
     }
 
     internal TemplatePlan Plan => _plan ??= TemplatePlan.Compile(Root, name, false, _resolve);

@@ -128,23 +128,24 @@ public static class TemplateFile
         if (version != Version) throw new InvalidDataException($"unsupported template version {version}");
         var flags = r.Byte();
         if ((flags & ~SceneFlag) != 0) throw new InvalidDataException($"unknown template flags {flags}");
-        var root = ReadNode(ref r, 0);
+        var pool = new Dictionary<string, string>(StringComparer.Ordinal).GetAlternateLookup<ReadOnlySpan<char>>();
+        var root = ReadNode(ref r, pool, 0);
         sceneSettings = null;
         if ((flags & SceneFlag) != 0)
         {
             var n = r.Count(2);
             sceneSettings = new List<TemplateFieldValue>(n);
-            for (var i = 0; i < n; i++) sceneSettings.Add(new TemplateFieldValue(r.Text(), ReadValue(ref r, 0)));
+            for (var i = 0; i < n; i++) sceneSettings.Add(new TemplateFieldValue(r.Text(pool), ReadValue(ref r, pool, 0)));
         }
         if (r.Remaining != 0) throw new InvalidDataException($"{r.Remaining} stray bytes after the tree");
         return root;
     }
 
-    private static TemplateNode ReadNode(ref ByteReader r, int depth)
+    private static TemplateNode ReadNode(ref ByteReader r, Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> pool, int depth)
     {
         if (depth > MaxDepth) throw new InvalidDataException("the tree nests too deeply");
-        var node = new TemplateNode(r.Text());
-        var tag = r.Text();
+        var node = new TemplateNode(r.Text(pool));
+        var tag = r.Text(pool);
         node.Tag = tag.Length == 0 ? "Untagged" : tag;
         var layer = r.Byte();
         if (layer > 31) throw new InvalidDataException($"layer {layer} out of range");
@@ -156,19 +157,19 @@ public static class TemplateFile
         var comps = r.Count(2);
         for (var i = 0; i < comps; i++)
         {
-            var c = new TemplateComponent(r.Text());
+            var c = new TemplateComponent(r.Text(pool));
             var fields = r.Count(2);
-            for (var k = 0; k < fields; k++) c.Fields.Add(new TemplateFieldValue(r.Text(), ReadValue(ref r, 0)));
+            for (var k = 0; k < fields; k++) c.Fields.Add(new TemplateFieldValue(r.Text(pool), ReadValue(ref r, pool, 0)));
             node.Components.Add(c);
         }
         var children = r.Count(44);
-        for (var i = 0; i < children; i++) node.Children.Add(ReadNode(ref r, depth + 1));
+        for (var i = 0; i < children; i++) node.Children.Add(ReadNode(ref r, pool, depth + 1));
         return node;
     }
 
     private static Vector3 ReadVec(ref ByteReader r) => new(r.F32(), r.F32(), r.F32());
 
-    internal static TemplateValue ReadValue(ref ByteReader r, int depth)
+    internal static TemplateValue ReadValue(ref ByteReader r, Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> pool, int depth)
     {
         if (depth > 64) throw new InvalidDataException("values nest too deeply");
         var kind = (TemplateValueKind)r.Byte();
@@ -191,20 +192,20 @@ public static class TemplateFile
             {
                 var n = r.Count(1);
                 var items = new TemplateValue[n];
-                for (var i = 0; i < n; i++) items[i] = ReadValue(ref r, depth + 1);
+                for (var i = 0; i < n; i++) items[i] = ReadValue(ref r, pool, depth + 1);
                 return TemplateValue.List(items);
             }
             case TemplateValueKind.Record:
             {
                 var n = r.Count(2);
                 var fields = new TemplateFieldValue[n];
-                for (var i = 0; i < n; i++) fields[i] = new TemplateFieldValue(r.Text(), ReadValue(ref r, depth + 1));
+                for (var i = 0; i < n; i++) fields[i] = new TemplateFieldValue(r.Text(pool), ReadValue(ref r, pool, depth + 1));
                 return TemplateValue.Record(fields);
             }
-            case TemplateValueKind.NodeRef: return TemplateValue.NodeRef(r.Text());
-            case TemplateValueKind.AssetRef: return TemplateValue.AssetRef(r.Text());
+            case TemplateValueKind.NodeRef: return TemplateValue.NodeRef(r.Text(pool));
+            case TemplateValueKind.AssetRef: return TemplateValue.AssetRef(r.Text(pool));
             case TemplateValueKind.ArchiveAssetRef: return TemplateValue.ArchiveAssetRef(r.Text());
-            case TemplateValueKind.ComponentRef: return TemplateValue.ComponentRef(r.Text(), r.Text(), r.Count(0));
+            case TemplateValueKind.ComponentRef: return TemplateValue.ComponentRef(r.Text(pool), r.Text(pool), r.Count(0));
             default: throw new InvalidDataException($"unknown value tag {(byte)kind}");
         }
     }

@@ -9,6 +9,7 @@ internal sealed class TemplatePlan
     internal sealed class NodePlan
     {
         public int Parent;
+        public required string Path;
         public required TemplateNode Source;
         public ComponentPlan[] Components = [];
     }
@@ -49,7 +50,7 @@ internal sealed class TemplatePlan
     private void AddNodes(TemplateNode node, int parent, string path)
     {
         var index = _nodes.Count;
-        _nodes.Add(new NodePlan { Parent = parent, Source = node });
+        _nodes.Add(new NodePlan { Parent = parent, Path = path, Source = node });
         _paths.TryAdd(path, index);
         foreach (var child in node.Children)
             AddNodes(child, index, path.Length == 0 ? child.Name : path + "/" + child.Name);
@@ -65,7 +66,7 @@ internal sealed class TemplatePlan
         foreach (var c in node.Source.Components)
         {
             var type = TypeRegistry.Find(c.TypeName);
-            if (type is null) { Error(NodePathOf(index), $"unknown component type \"{c.TypeName}\"; left out"); continue; }
+            if (type is null) { Error(NodeLabel(index), $"unknown component type \"{c.TypeName}\"; left out"); continue; }
             if (type.Type == typeof(Transform)) continue;
             comps.Add(new ComponentPlan { Type = type, Source = c });
         }
@@ -79,7 +80,7 @@ internal sealed class TemplatePlan
             var fields = new List<(FieldSpec, ValueBuilder)>();
             foreach (var fv in plan.Source.Fields)
             {
-                var where = $"{NodePathOf(index)}/{plan.Type.Name}.{fv.Name}";
+                var where = string.Concat(NodeLabel(index), "/", plan.Type.Name, ".", fv.Name);
                 var field = plan.Type.FindField(fv.Name);
                 if (field is null) { Error(where, "no such field; value left out"); continue; }
                 var b = CompileValue(fv.Value, field.Shape, where, 0);
@@ -89,13 +90,7 @@ internal sealed class TemplatePlan
         }
     }
 
-    private string NodePathOf(int index)
-    {
-        var parts = new List<string>();
-        for (var i = index; i >= 0; i = Nodes[i].Parent) parts.Add(Nodes[i].Source.Name);
-        parts.Reverse();
-        return string.Join('/', parts);
-    }
+    private string NodeLabel(int index) => index == 0 || VirtualRoot ? Nodes[index].Path.Length == 0 ? Nodes[0].Source.Name : Nodes[index].Path : Nodes[0].Source.Name + "/" + Nodes[index].Path;
 
     /// <summary>A builder for a value of the given shape, or null (logged) when it does not fit.</summary>
     internal ValueBuilder? CompileValue(TemplateValue v, TypeShape shape, string where, int depth)
@@ -113,7 +108,7 @@ internal sealed class TemplatePlan
             case ValueShape.Bool when v.Kind == TemplateValueKind.Bool:
                 return ValueBuilder.Constant(v.AsBool);
             case ValueShape.Integer when v.Kind == TemplateValueKind.Int:
-                try { return ValueBuilder.Constant(t == typeof(char) ? checked((char)v.AsInt) : Convert.ChangeType(v.AsInt, t, System.Globalization.CultureInfo.InvariantCulture)); }
+                try { return ValueBuilder.Constant(ToInteger(v.AsInt, t)); }
                 catch (OverflowException) { Error(where, $"{v.AsInt} is out of range for {t.Name}"); return null; }
             case ValueShape.Enum when v.Kind == TemplateValueKind.Int:
                 return ValueBuilder.Constant(Enum.ToObject(t, v.AsInt));
@@ -174,6 +169,19 @@ internal sealed class TemplatePlan
         }
         Error(where, $"a {v.Kind} value does not fit {t.Name}");
         return null;
+    }
+
+    private static object ToInteger(long v, Type t)
+    {
+        if (t == typeof(int)) return checked((int)v);
+        if (t == typeof(long)) return v;
+        if (t == typeof(short)) return checked((short)v);
+        if (t == typeof(byte)) return checked((byte)v);
+        if (t == typeof(sbyte)) return checked((sbyte)v);
+        if (t == typeof(ushort)) return checked((ushort)v);
+        if (t == typeof(uint)) return checked((uint)v);
+        if (t == typeof(char)) return checked((char)v);
+        return unchecked((ulong)v);
     }
 
     private ValueBuilder? CompileReference(TemplateValue v, TypeShape shape, string where)
