@@ -69,6 +69,7 @@ public sealed partial class RaylibBackend : IHostBackend
         if (!_windowOpen) return;
         _windowOpen = false;
         Raylib.UnloadRenderTexture(_target);
+        if (AudioReady) CloseAudioVoices();
         if (AudioReady) Raylib.CloseAudioDevice();
         AudioReady = false;
         Raylib.CloseWindow();
@@ -89,6 +90,7 @@ public sealed partial class RaylibBackend : IHostBackend
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         }
         if (!AudioReady) Debug.LogWarning("No audio device; sound is off");
+        else AudioOutput.Use(this);
     }
 
     private Letterbox CurrentLetterbox() =>
