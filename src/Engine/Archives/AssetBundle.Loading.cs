@@ -9,6 +9,7 @@ public sealed partial class AssetBundle
     /// <summary>The entry as an asset of <paramref name="type"/>; null when absent, damaged or of another type.</summary>
     public EngineObject? LoadAsset(string name, Type type)
     {
+        World.AssertMainThread();
         if (!CheckOpen($"LoadAsset(\"{name}\")")) return null;
         var entry = Entry(name);
         if (entry is null || entry.Value.Kind == ArchiveFormat.SceneKind) return null;
@@ -97,13 +98,7 @@ public sealed partial class AssetBundle
             }
             var ext = System.IO.Path.GetExtension(entryName);
             var context = new AssetLoadContext(System.IO.Path.GetFileNameWithoutExtension(entryName), source, ext, bytes, ResolveReference);
-            Asset? asset;
-            try { asset = loader.Load(context); }
-            catch (Exception ex)
-            {
-                Debug.LogError($"Cannot load '{source}': {ex.Message}");
-                asset = null;
-            }
+            var asset = AssetLoaders.LoadGuarded(loader, context);
             if (asset is not null)
             {
                 asset.name = entryName.Contains('/') ? System.IO.Path.GetFileNameWithoutExtension(entryName) : entryName;

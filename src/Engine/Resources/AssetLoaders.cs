@@ -39,6 +39,17 @@ public static class AssetLoaders
         return null;
     }
 
+    /// <summary>Runs a loader; a loader that throws counts as a failed load (logged), never as a crash.</summary>
+    internal static Asset? LoadGuarded(IAssetLoader loader, AssetLoadContext context)
+    {
+        try { return loader.Load(context); }
+        catch (Exception e)
+        {
+            Debug.LogError($"Cannot load '{context.Source}': {e.Message}");
+            return null;
+        }
+    }
+
     /// <summary>The kind a loader would give an asset of this type (for archive writers).</summary>
     public static IAssetLoader? ForAssetType(Type type)
     {

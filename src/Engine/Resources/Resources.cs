@@ -50,6 +50,7 @@ public static class Resources
     /// <summary>The asset of <paramref name="type"/> at <paramref name="path"/>; null when missing or of another type.</summary>
     public static EngineObject? Load(string path, Type type)
     {
+        World.AssertMainThread();
         EnsureHooked();
         var norm = ResourcePath.Check(path, "Resources.Load");
         if (norm is null) return null;
@@ -108,13 +109,7 @@ public static class Resources
             }
             var name = Path.GetFileName(entry.RelativePath);
             var context = new AssetLoadContext(name, entry.FullPath, entry.Extension, data, ResolveReference);
-            Asset? asset;
-            try { asset = loader.Load(context); }
-            catch (Exception e)
-            {
-                Debug.LogError($"Cannot load '{entry.FullPath}': {e.Message}");
-                asset = null;
-            }
+            var asset = AssetLoaders.LoadGuarded(loader, context);
             if (asset is not null)
             {
                 if (asset.name.Length == 0) asset.name = name;
@@ -143,6 +138,7 @@ public static class Resources
     /// <summary>Starts a load that completes at the end of this frame (done from the next frame).</summary>
     public static ResourceRequest LoadAsync(string path, Type type)
     {
+        World.AssertMainThread();
         EnsureHooked();
         var request = new ResourceRequest(path, type);
         PendingCompletions.Enqueue(() =>
@@ -181,6 +177,7 @@ public static class Resources
     public static void RegisterBuiltIn(string path, Asset asset)
     {
         ArgumentNullException.ThrowIfNull(asset);
+        World.AssertMainThread();
         EnsureHooked();
         var norm = ResourcePath.Check(path, "Resources.RegisterBuiltIn");
         if (norm is null) return;

@@ -67,7 +67,7 @@ internal sealed class TemplateCapture
             var type = TypeRegistry.Of(c.GetType());
             if (type is null)
             {
-                Debug.LogWarning($"Template '{_label}': component type {c.GetType().Name} on \"{path}\" is not registered; left out");
+                Debug.LogWarning($"Template '{_label}': component type {c.GetType().Name} on \"{(path.Length == 0 ? go.name : path)}\" is not registered; left out");
                 continue;
             }
             counts.TryGetValue(type.Name, out var k);

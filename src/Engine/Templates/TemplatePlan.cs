@@ -90,7 +90,13 @@ internal sealed class TemplatePlan
         }
     }
 
-    private string NodeLabel(int index) => index == 0 || VirtualRoot ? Nodes[index].Path.Length == 0 ? Nodes[0].Source.Name : Nodes[index].Path : Nodes[0].Source.Name + "/" + Nodes[index].Path;
+    /// <summary>A node for log lines: its path, led by the root's name in a template (a scene's paths start at its roots).</summary>
+    private string NodeLabel(int index)
+    {
+        var path = Nodes[index].Path;
+        if (VirtualRoot) return path;
+        return path.Length == 0 ? Nodes[0].Source.Name : Nodes[0].Source.Name + "/" + path;
+    }
 
     /// <summary>A builder for a value of the given shape, or null (logged) when it does not fit.</summary>
     internal ValueBuilder? CompileValue(TemplateValue v, TypeShape shape, string where, int depth)

@@ -10,6 +10,7 @@ public static class WebRequest
     /// <param name="highPriority">Accepted for the callers' sake; local reads need no ordering.</param>
     public static WebRequestOperation Get(string pathOrFileUrl, bool highPriority = false)
     {
+        World.AssertMainThread();
         var op = new WebRequestOperation(pathOrFileUrl ?? "");
         var path = ToLocalPath(op.url, out var problem);
         Task<(byte[]? Data, string? Error)> read = path is null

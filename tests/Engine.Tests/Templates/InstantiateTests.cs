@@ -125,7 +125,7 @@ public class InstantiateTests : IDisposable
         using var log = new LogCapture();
         var template = Template.FromGameObject(go);
         Assert.Single(template.Root.Components);
-        Assert.True(log.Contains("Unregistered on \"\" is not registered", LogLevel.Warning));
+        Assert.True(log.Contains("Unregistered on \"w\" is not registered", LogLevel.Warning));
         Assert.True(log.Contains("Test.Turret.outside: refers to an object outside the tree", LogLevel.Warning));
         // A live copy does not need the registry.
         Assert.NotNull(EngineObject.Instantiate(go).GetComponent<Unregistered>());
