@@ -15,8 +15,9 @@ public static class Bench
                 return CoreBenchmark.Run(Console.Out);
             case "physics": return PhysicsBenchmark.Run(Console.Out);
             case "render": return Engine.RaylibBackend.RenderBenchmark.Run(Console.Out, options.DataDir);
+            case "templates": return TemplateBenchmark.Run(Console.Out);
             default:
-                Console.Error.WriteLine($"flintmere: unknown benchmark \"{options.Bench}\" (known: core, physics, render)");
+                Console.Error.WriteLine($"flintmere: unknown benchmark \"{options.Bench}\" (known: core, physics, render, templates)");
                 return 2;
         }
     }

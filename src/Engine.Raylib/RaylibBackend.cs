@@ -71,6 +71,7 @@ public sealed partial class RaylibBackend : IHostBackend
         _windowOpen = false;
         CloseScene();
         Raylib.UnloadRenderTexture(_target);
+        if (AudioReady) CloseAudioVoices();
         if (AudioReady) Raylib.CloseAudioDevice();
         AudioReady = false;
         Raylib.CloseWindow();
@@ -91,6 +92,7 @@ public sealed partial class RaylibBackend : IHostBackend
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         }
         if (!AudioReady) Debug.LogWarning("No audio device; sound is off");
+        else AudioOutput.Use(this);
     }
 
     private Letterbox CurrentLetterbox() =>

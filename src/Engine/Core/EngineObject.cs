@@ -4,7 +4,7 @@ namespace Engine;
 /// Base of everything the engine owns: a unique instance id, a name, and the "counts as absent" rule.
 /// We do not overload ==; use <see cref="Exists"/> to ask whether an object is still alive.
 /// </summary>
-public abstract class EngineObject
+public abstract partial class EngineObject
 {
     private static int _nextId;
     private readonly int _instanceId;

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>A scene object: a name, tag, layer, active flag, a transform and an ordered list of components.</summary>
-public sealed class GameObject : EngineObject
+public sealed partial class GameObject : EngineObject
 {
     internal readonly List<Component> _components = new(2);
     private string _name;

@@ -3,7 +3,7 @@ using System.Collections;
 namespace Engine;
 
 /// <summary>A script component: a behaviour that can host frame-stepped routines.</summary>
-public abstract class MonoBehaviour : Behaviour
+public abstract partial class MonoBehaviour : Behaviour
 {
     /// <summary>Starts a routine; its first step runs before this call returns.</summary>
     public Coroutine? StartCoroutine(IEnumerator? routine)

@@ -5,6 +5,7 @@ public static class SceneManager
 {
     private static readonly Dictionary<string, (int Index, Action Build)> _registry = new(StringComparer.Ordinal);
     private static readonly List<SceneLoadOperation> _pending = new();
+    private static readonly List<Func<string, (string Path, Action Build)?>> _sources = new();
 
     /// <summary>Raised after a scene's objects have been created.</summary>
     public static event Action<Scene, LoadSceneMode>? sceneLoaded;
@@ -33,6 +34,19 @@ public static class SceneManager
     }
 
     public static bool IsRegistered(string name) => _registry.ContainsKey(name);
+
+    /// <summary>Adds a place to look for scenes that are not registered (open archives); it returns the scene's path and builder.</summary>
+    internal static void AddSceneSource(Func<string, (string Path, Action Build)?> source)
+    {
+        if (!_sources.Contains(source)) _sources.Add(source);
+    }
+
+    private static (string Path, Action Build)? FindInSources(string name)
+    {
+        foreach (var source in _sources)
+            if (source(name) is { } found) return found;
+        return null;
+    }
 
     public static IReadOnlyCollection<string> RegisteredScenes => _registry.Keys;
 
@@ -64,6 +78,11 @@ public static class SceneManager
         World.AssertMainThread();
         if (!_registry.TryGetValue(sceneName, out var entry))
         {
+            if (FindInSources(sceneName) is { } external)
+            {
+                Load(sceneName, -1, external.Build, mode, external.Path);
+                return;
+            }
             Debug.LogError($"Scene '{sceneName}' couldn't be loaded because it has not been added to the build settings.");
             return;
         }
@@ -73,7 +92,7 @@ public static class SceneManager
     public static SceneLoadOperation? LoadSceneAsync(string sceneName, LoadSceneMode mode = LoadSceneMode.Single)
     {
         World.AssertMainThread();
-        if (!_registry.ContainsKey(sceneName))
+        if (!_registry.ContainsKey(sceneName) && FindInSources(sceneName) is null)
         {
             Debug.LogError($"Scene '{sceneName}' couldn't be loaded because it has not been added to the build settings.");
             return null;
@@ -143,6 +162,8 @@ public static class SceneManager
         {
             if (!op.allowSceneActivation) { _pending.Add(op); continue; }
             if (_registry.TryGetValue(op.SceneName, out var entry)) Load(op.SceneName, entry.Index, entry.Build, op.Mode);
+            else if (FindInSources(op.SceneName) is { } external) Load(op.SceneName, -1, external.Build, op.Mode, external.Path);
+            else Debug.LogError($"Scene '{op.SceneName}' couldn't be loaded: its archive was closed before the load finished.");
             op.Finish();
         }
     }

@@ -1,0 +1,82 @@
+namespace Engine;
+
+/// <summary>Our binary clip format ("FMAN"): frame rate, wrap mode, length, curves (path, property, keys) and events.</summary>
+public static class AnimationClipFile
+{
+    private static ReadOnlySpan<byte> Magic => "FMAN"u8;
+    private const ushort Version = 1;
+
+    public static byte[] Write(AnimationClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        var w = new ByteWriter(256);
+        w.Bytes(Magic);
+        w.U16(Version);
+        w.F32(clip.frameRate);
+        w.Byte((byte)clip.wrapMode);
+        w.F32(clip.length);
+        w.Count(clip.curves.Count);
+        foreach (var c in clip.curves)
+        {
+            w.Text(c.Path);
+            w.Text(c.Property);
+            w.Count(c.Curve.length);
+            foreach (var k in c.Curve.keys)
+            {
+                w.F32(k.time); w.F32(k.value); w.F32(k.inTangent); w.F32(k.outTangent);
+            }
+        }
+        var events = clip.EventList;
+        w.Count(events.Count);
+        foreach (var e in events)
+        {
+            w.F32(e.time);
+            w.Text(e.functionName);
+            w.Text(e.stringParameter);
+            w.F32(e.floatParameter);
+            w.I32(e.intParameter);
+        }
+        return w.ToArray();
+    }
+
+    public static bool IsClipFile(ReadOnlySpan<byte> header) => header.StartsWith(Magic);
+
+    /// <summary>Reads a clip; throws <see cref="InvalidDataException"/> on damaged bytes.</summary>
+    internal static AnimationClip Read(string name, ReadOnlySpan<byte> data)
+    {
+        var r = new ByteReader(data);
+        r.Expect(Magic, "an animation clip");
+        var version = r.U16();
+        if (version != Version) throw new InvalidDataException($"unsupported clip version {version}");
+        var clip = new AnimationClip(name) { frameRate = r.F32() };
+        var wrap = (WrapMode)r.Byte();
+        if (wrap is not (WrapMode.Default or WrapMode.Once or WrapMode.Loop or WrapMode.PingPong or WrapMode.ClampForever))
+            throw new InvalidDataException($"unknown wrap mode {(int)wrap}");
+        clip.wrapMode = wrap;
+        var length = r.F32();
+        if (!float.IsFinite(length) || length < 0) throw new InvalidDataException("bad clip length");
+        var curves = r.Count(3);
+        for (var i = 0; i < curves; i++)
+        {
+            var path = r.Text();
+            var property = r.Text();
+            var keys = r.Count(16);
+            var curve = new AnimationCurve();
+            for (var k = 0; k < keys; k++) curve.AddKey(new Keyframe(r.F32(), r.F32(), r.F32(), r.F32()));
+            clip.SetCurve(path, property, curve);
+        }
+        var events = r.Count(14);
+        for (var i = 0; i < events; i++)
+        {
+            clip.AddEvent(new AnimationEvent(r.F32(), r.Text())
+            {
+                stringParameter = r.Text(),
+                floatParameter = r.F32(),
+                intParameter = r.I32(),
+            });
+        }
+        if (r.Remaining != 0) throw new InvalidDataException($"{r.Remaining} stray bytes after the clip");
+        clip.MinLength = length;
+        return clip;
+    }
+}

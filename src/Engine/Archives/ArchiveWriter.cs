@@ -1,0 +1,43 @@
+namespace Engine;
+
+/// <summary>Builds an "FMAB" archive: templates, scenes, clips, sounds, texts and any other registered kind.</summary>
+public sealed class ArchiveWriter
+{
+    private readonly List<(string Name, string Kind, byte[] Data)> _entries = new();
+
+    public int Count => _entries.Count;
+
+    /// <summary>Adds raw entry bytes of a loader kind ("template", "scene", "audio", "text", "anim", ...).</summary>
+    public ArchiveWriter Add(string name, string kind, byte[] data)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentException.ThrowIfNullOrEmpty(kind);
+        ArgumentNullException.ThrowIfNull(data);
+        if (_entries.Any(e => e.Name == name)) throw new ArgumentException($"The archive already has an entry '{name}'.");
+        _entries.Add((name, kind, data));
+        return this;
+    }
+
+    public ArchiveWriter AddTemplate(string name, Template template) => Add(name, "template", template.ToBytes());
+
+    /// <summary>Adds a scene; a bare scene name is stored as "Scenes/&lt;name&gt;.scene".</summary>
+    public ArchiveWriter AddScene(string sceneName, SceneTemplate scene)
+    {
+        var path = sceneName.Contains('/') || sceneName.Contains('.') ? sceneName : $"Scenes/{sceneName}.scene";
+        return Add(path, ArchiveFormat.SceneKind, scene.ToBytes());
+    }
+
+    public ArchiveWriter AddClip(string name, AnimationClip clip) => Add(name, "anim", AnimationClipFile.Write(clip));
+
+    /// <summary>Adds a sound from the bytes of a WAV or Ogg file.</summary>
+    public ArchiveWriter AddAudio(string name, byte[] fileBytes) => Add(name, "audio", fileBytes);
+
+    public ArchiveWriter AddText(string name, string text) => Add(name, "text", System.Text.Encoding.UTF8.GetBytes(text));
+
+    public ArchiveWriter AddBytes(string name, byte[] bytes) => Add(name, "text", bytes);
+
+    public byte[] ToBytes() => ArchiveFormat.Build(_entries);
+
+    /// <summary>Writes the archive file atomically.</summary>
+    public void WriteTo(string path) => SafeFile.WriteAllBytes(path, ToBytes());
+}
