@@ -1,0 +1,7 @@
+/// <summary>Base of every bridge request: the request's name under "className"; derived requests add fields after it.</summary>
+public class JavaDataBase
+{
+    public string className;
+
+    public JavaDataBase(JavaClassName name) => className = name.ToString();
+}
