@@ -20,11 +20,14 @@ public class CfgTableTests : IDisposable
 
     private readonly HeadlessSession _engine = new();
 
+    private readonly ICfgSerializer? _installed = DataService.cfgSerializer;
+
     public CfgTableTests() => DataService.cfgSerializer = new JsonCfgSerializer();
 
     public void Dispose()
     {
-        DataService.cfgSerializer = null;
+        // Put back what the game installs, so later tests read real table files.
+        DataService.cfgSerializer = _installed;
         _engine.Dispose();
     }
 
