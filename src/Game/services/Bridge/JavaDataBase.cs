@@ -4,4 +4,7 @@ public class JavaDataBase
     public string className;
 
     public JavaDataBase(JavaClassName name) => className = name.ToString();
+
+    // The JSON serializer makes records through a constructor without arguments.
+    protected JavaDataBase() => className = "";
 }
