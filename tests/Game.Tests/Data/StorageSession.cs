@@ -64,7 +64,7 @@ internal sealed class StorageSession : IDisposable
         LocalIOManager.ResetForTests();
         LocalFetch.ResetForTests();
         DataCore.ResetForTests();
-        Crypto.keySalt = System.Text.Encoding.ASCII.GetBytes("t3917553rxN4d8");
+        Crypto.keySalt = System.Text.Encoding.ASCII.GetBytes(SecretSettings.InitialSalt);
         AndroidBridge.UuidOverride = null;
         Vorn.Data.PlayerProxy.levelReporter = null;
         ConfigBase.curVersion = 0;

@@ -106,7 +106,9 @@ public class CopyOnInstall
             }
             try
             {
-                SafeFile.WriteAllBytes(destination, request.bytes);
+                // A plain write: the copy is only unpacked after this write succeeded, and a start cut off before
+                // "tag.bin" copies it again, so a flush to disk here would buy nothing.
+                File.WriteAllBytes(destination, request.bytes);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
