@@ -16,6 +16,7 @@ public static class TypeRegistryTable
         TypeDescriptor.Of<Vorn.Data.FieldDataProxy>(() => new Vorn.Data.FieldDataProxy()),
         TypeDescriptor.Of<Vorn.Data.FieldShapeProxy>(() => new Vorn.Data.FieldShapeProxy()),
         TypeDescriptor.Of<Vorn.Data.ItemEffectProxy>(() => new Vorn.Data.ItemEffectProxy()),
+        TypeDescriptor.Of<Vorn.Data.PlayerProxy>(() => new Vorn.Data.PlayerProxy()),
         TypeDescriptor.Of<Vorn.Data.RoundFactorProxy>(() => new Vorn.Data.RoundFactorProxy()),
         TypeDescriptor.Of<Vorn.Data.SoundProxy>(() => new Vorn.Data.SoundProxy()),
         TypeDescriptor.Of<Vorn.Data.StringProxy>(() => new Vorn.Data.StringProxy()),

@@ -1,0 +1,165 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
+using zazavav;
+
+/// <summary>
+/// Decides at every start whether the shipped packages must be copied into the writable root and unpacked there,
+/// then records their versions in "tag.bin" and applies the device's content variant.
+/// </summary>
+public class CopyOnInstall
+{
+    public const string CfgTag = "tag.bin";
+    /// <summary>Stored setting: the application version the writable root was last brought up to date for.</summary>
+    public const string AppVersionKey = "APP_VERSION";
+    public const string CfgPackage = "ReadWritePath.zip";
+    public const string ResPackage = "StreamingAssets.zip";
+    private const string CfgFolder = "ReadWritePath";
+    private const string ResPrefix = "StreamingAssets";
+
+    public string CfgPath = "";
+    private int mCfgCode;
+    private int mResCode;
+    private Action? _copyError;
+    private bool _failed;
+
+    /// <summary>
+    /// Calls <paramref name="NoCopy"/> at once when the writable root is up to date; otherwise copies on
+    /// <paramref name="worker"/> and ends with exactly one of <paramref name="CopyFinished"/> and
+    /// <paramref name="CopyError"/>. A failed copy writes no "tag.bin", so the next start tries again.
+    /// <paramref name="onProgress"/> is never called.
+    /// </summary>
+    public void ApplicationOn(MonoBehaviour? worker, DataCore dc, Action? CopyStart, Action? CopyFinished, Action? NoCopy,
+        Action? CopyError, Action<float>? onProgress)
+    {
+        var cfg = dc.engCfg ?? throw new InvalidOperationException("The engine configuration must reach the data core before the install copy.");
+        CfgPath = DeviceInfo.PersisitFullPath(CfgTag);
+        mCfgCode = cfg.CfgVersionCode;
+        mResCode = cfg.ResVersionCode;
+        _copyError = CopyError;
+        var flags = check();
+        var versionChanged = Prefs.GetString(AppVersionKey) != Application.version;
+        if (flags == UpdateLocal.none && !versionChanged)
+        {
+            NoCopy?.Invoke();
+            return;
+        }
+        if (ContrastTest.overwriteCfg && dc.abVer is not null) dc.abVer.kindOfVersion = 1;
+        if (versionChanged) flags |= UpdateLocal.update_cfg;
+        worker?.StartCoroutine(copy(worker, flags, dc.abVer, CopyStart, CopyFinished));
+    }
+
+    /// <summary>What "tag.bin" says must be refreshed: both when it or the "ReadWritePath" folder is missing or it is damaged.</summary>
+    internal UpdateLocal check()
+    {
+        const UpdateLocal both = UpdateLocal.update_cfg | UpdateLocal.update_assetbundle;
+        if (!Directory.Exists(Path.Combine(DeviceInfo.PersistRootPath, CfgFolder)) || !File.Exists(CfgPath)) return both;
+        string text;
+        try
+        {
+            text = File.ReadAllText(CfgPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning("tag.bin could not be read, both packages are unpacked again: " + e.Message);
+            return both;
+        }
+        var parts = text.Split(';');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var cfg)
+            || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var res))
+        {
+            // An empty file too: it says nothing about what was unpacked.
+            Debug.LogWarning($"tag.bin holds \"{text}\", not two version codes; both packages are unpacked again.");
+            return both;
+        }
+        var flags = UpdateLocal.none;
+        if (cfg != mCfgCode) flags |= UpdateLocal.update_cfg;
+        if (res != mResCode) flags |= UpdateLocal.update_assetbundle;
+        return flags;
+    }
+
+    private IEnumerator copy(MonoBehaviour worker, UpdateLocal flags, ABVersion? abVer, Action? CopyStart, Action? CopyFinished)
+    {
+        CopyStart?.Invoke();
+        if (flags.contain(UpdateLocal.update_cfg)) yield return worker.StartCoroutine(copyPackage(CfgPackage));
+        if (_failed) yield break;
+        if (flags.contain(UpdateLocal.update_assetbundle)) yield return worker.StartCoroutine(copyPackage(ResPackage));
+        if (_failed) yield break;
+        if (!finish(flags, abVer)) yield break;
+        CopyFinished?.Invoke();
+    }
+
+    // Fetches one shipped package and writes it into the writable root, where it stays after unpacking.
+    private IEnumerator copyPackage(string package)
+    {
+        var source = Path.Combine(DeviceInfo.StreamingPath, package);
+        var destination = Path.Combine(DeviceInfo.PersistRootPath, package);
+        var request = LocalFetch.Open(source, true);
+        try
+        {
+            while (!request.isDone) yield return null;
+            if (request.error is not null || request.bytes is null)
+            {
+                fail($"{package} could not be fetched: {request.error ?? "no bytes"}. srcPath: {source}");
+                yield break;
+            }
+            try
+            {
+                // A plain write: the copy is only unpacked after this write succeeded, and a start cut off before
+                // "tag.bin" copies it again, so a flush to disk here would buy nothing.
+                File.WriteAllBytes(destination, request.bytes);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                fail($"{package} could not be written to {destination}: {e.Message}");
+            }
+        }
+        finally
+        {
+            request.Dispose();
+        }
+    }
+
+    // Unpacks, applies the variant, then records the versions: "tag.bin" is written last, so it only ever
+    // describes a writable root that is complete.
+    private bool finish(UpdateLocal flags, ABVersion? abVer)
+    {
+        var root = DeviceInfo.PersistRootPath;
+        if (flags.contain(UpdateLocal.update_cfg) && !unpack(Path.Combine(root, CfgPackage), root, "")) return false;
+        if (flags.contain(UpdateLocal.update_assetbundle) && !unpack(Path.Combine(root, ResPackage), root, ResPrefix)) return false;
+        try
+        {
+            abVer?.overWriteCfg();
+            SafeFile.WriteAllText(CfgPath, mCfgCode.ToString(CultureInfo.InvariantCulture) + ";" + mResCode.ToString(CultureInfo.InvariantCulture));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            fail("The install copy could not be completed: " + e.Message);
+            return false;
+        }
+    }
+
+    private bool unpack(string zipFile, string target, string exclude)
+    {
+        try
+        {
+            if (new UnZipClass().UnZip(zipFile, target, exclude)) return true;
+            fail(Path.GetFileName(zipFile) + " could not be unpacked completely.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            fail(Path.GetFileName(zipFile) + " could not be opened as a zip: " + e.Message);
+        }
+        return false;
+    }
+
+    private void fail(string reason)
+    {
+        if (_failed) return;
+        _failed = true;
+        Debug.LogError(reason);
+        _copyError?.Invoke();
+    }
+}

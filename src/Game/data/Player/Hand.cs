@@ -1,0 +1,6 @@
+/// <summary>The shooting hand.</summary>
+public enum Hand
+{
+    LeftHand = 0,
+    RightHand = 1,
+}

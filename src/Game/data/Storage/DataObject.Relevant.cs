@@ -1,0 +1,9 @@
+public abstract partial class DataObject
+{
+    /// <summary>The folder a record belongs to.</summary>
+    public enum Relevant
+    {
+        AccountRelevant = 0,
+        DeviceRelevant = 1,
+    }
+}
