@@ -16,8 +16,9 @@ public static class Bench
             case "physics": return PhysicsBenchmark.Run(Console.Out);
             case "render": return Engine.RaylibBackend.RenderBenchmark.Run(Console.Out, options.DataDir);
             case "templates": return TemplateBenchmark.Run(Console.Out);
+            case "install": return InstallBenchmark.Run(Console.Out, Path.Combine(AppContext.BaseDirectory, "StreamingAssets"));
             default:
-                Console.Error.WriteLine($"flintmere: unknown benchmark \"{options.Bench}\" (known: core, physics, render, templates)");
+                Console.Error.WriteLine($"flintmere: unknown benchmark \"{options.Bench}\" (known: core, install, physics, render, templates)");
                 return 2;
         }
     }

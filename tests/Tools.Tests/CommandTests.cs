@@ -34,7 +34,7 @@ public sealed class CommandTests : IDisposable
         TempFolders.Put(f.Streaming, "FieldData.cfg", SourceTables.All["FieldData"]);
         TempFolders.Put(f.Persist, "ReadWritePath/Config/Config.cfg", SourceTables.All["FieldData"]);
         TempFolders.Put(f.Root, "StreamingAssets/ReadWritePath/Config/Engine.cfg", "{}");
-        TempFolders.Put(f.Persist, "2.res", EncryptionTests.Package(DeveloperSecrets.PackagePassPhrase, ("a.txt", "A"u8.ToArray())));
+        TempFolders.Put(f.Persist, "2.res", EncryptionTests.Package(SecretSettings.PackagePassPhrase, ("a.txt", "A"u8.ToArray())));
 
         Assert.Equal(0, Program.Main(["convert-tables", "--persist", f.Persist, "--streaming", f.Streaming, "--field-source"]));
         File.Copy(f.Config("FieldData.cfg"), f.Config("FieldDataPP.cfg", persist: true));

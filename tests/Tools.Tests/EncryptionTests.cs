@@ -64,7 +64,7 @@ public class EncryptionTests
     {
         using var f = new TempFolders();
         var bom = Encoding.UTF8.GetPreamble().Concat(Encoding.UTF8.GetBytes("héllo")).ToArray();
-        TempFolders.Put(f.Persist, "2.res", Package(DeveloperSecrets.PackagePassPhrase, Text("cfg/one.txt", "1\n2"), ("two.json", bom)));
+        TempFolders.Put(f.Persist, "2.res", Package(SecretSettings.PackagePassPhrase, Text("cfg/one.txt", "1\n2"), ("two.json", bom)));
         Assert.True(new DecryptConfig(f.Persist, f.Streaming).DecryptVeldmoorConfig());
         Assert.Equal("one\t1\n2\ntwo\théllo\n"u8.ToArray(), File.ReadAllBytes(Path.Combine(f.Streaming, "config.txt")));
         Assert.False(File.Exists(Path.Combine(f.Persist, "config.txt")));

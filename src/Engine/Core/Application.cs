@@ -16,6 +16,8 @@ public static class Application
     /// <summary>The desktop build behaves as the phone build, so it reports Android.</summary>
     public static RuntimePlatform platform { get; set; } = RuntimePlatform.Android;
     public static bool isPlaying { get; internal set; }
+    /// <summary>True in the headless host: no window, fixed steps, and background reads done in place so runs repeat exactly.</summary>
+    public static bool isBatchMode { get; internal set; }
     public static bool isFocused { get; internal set; } = true;
     internal static bool QuitRequested;
 

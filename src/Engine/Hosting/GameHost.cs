@@ -40,6 +40,7 @@ public sealed class GameHost : IDisposable
             Application.streamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
         var logName = $"session-{DateTime.UtcNow:yyyyMMdd-HHmmss}-{Environment.ProcessId}.log";
         _logFile = new FileLogSink(Path.Combine(Application.persistentDataPath, "logs", logName));
+        Application.isBatchMode = Backend.IsHeadless;
         PlayerLoop.Boot(Options.Seed);
         SystemInfo.ApplyTier(Options.Tier);
         if (Options.Script is not null) Input.source = ScriptedTimeline.Load(Options.Script);

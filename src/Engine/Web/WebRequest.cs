@@ -15,7 +15,7 @@ public static class WebRequest
         var path = ToLocalPath(op.url, out var problem);
         Task<(byte[]? Data, string? Error)> read = path is null
             ? Task.FromResult<(byte[]?, string?)>((null, problem))
-            : Task.Run(() => Read(path));
+            : Application.isBatchMode ? Task.FromResult(Read(path)) : Task.Run(() => Read(path));
         PendingCompletions.Enqueue(() =>
         {
             if (!read.IsCompleted) return false;

@@ -19,7 +19,7 @@ public sealed class DecryptConfig
     /// </summary>
     public bool DecryptVeldmoorConfig()
     {
-        var map = Encryption.ProcessDecryption(ToolPaths.Inside(_data, "2.res"), DeveloperSecrets.PackagePassPhrase);
+        var map = Encryption.ProcessDecryption(ToolPaths.Inside(_data, "2.res"), SecretSettings.PackagePassPhrase);
         if (map is null) return false;
         var text = new StringBuilder();
         foreach (var (name, bytes) in map)

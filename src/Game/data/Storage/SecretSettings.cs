@@ -9,4 +9,7 @@ internal static class SecretSettings
 
     /// <summary>Key-derivation salt in force until the installation's own salt is known.</summary>
     internal const string InitialSalt = "t3917553rxN4d8";
+
+    /// <summary>Pass phrase of the encrypted configuration packages (".res") that the developer tools read.</summary>
+    internal const string PackagePassPhrase = "vorplank";
 }
