@@ -13,8 +13,10 @@ public static class Bench
             case "core":
                 Application.identifier = "flintmere";
                 return CoreBenchmark.Run(Console.Out);
+            case "ui":
+                return Engine.UI.UIBenchmark.Run(Console.Out);
             default:
-                Console.Error.WriteLine($"flintmere: unknown benchmark \"{options.Bench}\" (known: core)");
+                Console.Error.WriteLine($"flintmere: unknown benchmark \"{options.Bench}\" (known: core, ui)");
                 return 2;
         }
     }

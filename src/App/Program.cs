@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Hosting;
 using Engine.RaylibBackend;
+using Engine.UI;
 
 namespace App;
 
@@ -26,7 +27,7 @@ public static class Program
             using var host = CreateHost(options);
             try
             {
-                return host.Run();
+                return host.Run(options.Demo == "ui" ? UiDemoScene.Load : null);
             }
             catch (Exception e)
             {

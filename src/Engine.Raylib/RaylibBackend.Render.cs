@@ -34,6 +34,7 @@ public sealed partial class RaylibBackend
         var scene = frame.ActiveScene.Length > 0 ? frame.ActiveScene : "(no scene)";
         Raylib.DrawText(scene, 16, 16, 24, Color.White);
         Raylib.DrawText("frame " + frame.FrameCount, 16, 46, 20, Color.White);
+        DrawUi();
         Raylib.EndTextureMode();
         _hasFrame = true;
 

@@ -41,6 +41,7 @@ public sealed class GameHost : IDisposable
         var logName = $"session-{DateTime.UtcNow:yyyyMMdd-HHmmss}-{Environment.ProcessId}.log";
         _logFile = new FileLogSink(Path.Combine(Application.persistentDataPath, "logs", logName));
         PlayerLoop.Boot(Options.Seed);
+        UI.UIScreen.SetSize(Options.Width, Options.Height);
         Backend.Open(Options);
         Backend.SetTargetFrameRate(Options.TargetFps);
         Application.isPlaying = true;

@@ -21,6 +21,8 @@ public sealed class HostOptions
     public bool AutoLogin;
     public int? Level;
     public string? Bench;
+    /// <summary>A developer demo to open instead of the game ("ui").</summary>
+    public string? Demo;
     public int Width = 1280;
     public int Height = 720;
     public int TargetFps = 60;
@@ -45,7 +47,8 @@ public sealed class HostOptions
         ("--script FILE", "scripted touch, key and ad-outcome timeline (JSON)"),
         ("--auto-login", "press the splash login as soon as it is enabled"),
         ("--level N", "enter level N from the lobby"),
-        ("--bench NAME", "run a benchmark and print its figures (core)"),
+        ("--bench NAME", "run a benchmark and print its figures (core, ui)"),
+        ("--demo NAME", "open a developer demo instead of the game (ui)"),
         ("--dev", "enable developer tools"),
     ];
 
@@ -102,6 +105,10 @@ public sealed class HostOptions
                 case "--auto-login": o.AutoLogin = true; break;
                 case "--level": o.Level = NextInt(); break;
                 case "--bench": o.Bench = Next(); break;
+                case "--demo":
+                    o.Demo = Next();
+                    if (o.Demo is not null and not "ui") o.Errors.Add($"--demo must be ui, got \"{o.Demo}\"");
+                    break;
                 case "--dev": o.Developer = true; break;
                 default: o.Errors.Add($"unknown option \"{a}\""); break;
             }

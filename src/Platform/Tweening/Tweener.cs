@@ -1,0 +1,172 @@
+using Engine;
+
+namespace Platform;
+
+/// <summary>
+/// The handle of one tween or delayed call: timing, curve, loops and callbacks, set fluently. A tween whose
+/// object is gone ends silently, without callbacks.
+/// </summary>
+public sealed class Tweener
+{
+    private static int _nextId;
+
+    private readonly Action? _begin;
+    private readonly Action<float>? _apply;
+    private readonly EngineObject[] _needs;
+    private float _elapsed;
+    private bool _started;
+    private bool _reversed;
+    private int _legsDone;
+
+    internal Tweener(GameObject? owner, float duration, Action? begin, Action<float>? apply, params EngineObject?[] needs)
+    {
+        id = ++_nextId;
+        this.owner = owner;
+        this.duration = Math.Max(0f, duration);
+        _begin = begin;
+        _apply = apply;
+        _needs = needs.Where(static n => n is not null).ToArray()!;
+    }
+
+    public int id { get; }
+
+    /// <summary>The object the tween belongs to (cancelled with it, and ended when it is gone).</summary>
+    public GameObject? owner { get; }
+
+    public float duration { get; }
+    public float delay { get; private set; }
+    public Func<float, float> ease { get; private set; } = EaseCurves.Linear;
+
+    /// <summary>Legs to play (each leg one pass, forward or back); -1 plays for ever; 0 and 1 play once.</summary>
+    public int loops { get; private set; } = 1;
+
+    public LoopType loopType { get; private set; } = LoopType.Restart;
+    public bool useUnscaledTime { get; private set; }
+    public Action? onComplete { get; private set; }
+    public Action<float>? onUpdate { get; private set; }
+    public bool IsAlive { get; private set; } = true;
+    public bool IsPaused { get; private set; }
+
+    public Tweener SetDelay(float seconds)
+    {
+        delay = Math.Max(0f, seconds);
+        return this;
+    }
+
+    public Tweener SetEase(Func<float, float> curve)
+    {
+        ease = curve ?? EaseCurves.Linear;
+        return this;
+    }
+
+    public Tweener SetEase(EaseType type) => SetEase(EaseCurves.Get(type));
+
+    public Tweener SetLoops(int count, LoopType type = LoopType.Restart)
+    {
+        loops = count < 0 ? -1 : Math.Max(1, count);
+        loopType = type;
+        return this;
+    }
+
+    public Tweener SetOnComplete(Action? callback)
+    {
+        onComplete = callback;
+        return this;
+    }
+
+    /// <summary>Called after every step with the value (value tweens) or the eased progress (others).</summary>
+    public Tweener SetOnUpdate(Action<float>? callback)
+    {
+        onUpdate = callback;
+        return this;
+    }
+
+    /// <summary>Runs on real time: keeps going at time scale 0.</summary>
+    public Tweener SetUseUnscaledTime(bool unscaled)
+    {
+        useUnscaledTime = unscaled;
+        return this;
+    }
+
+    public Tweener Pause()
+    {
+        IsPaused = true;
+        return this;
+    }
+
+    public Tweener Resume()
+    {
+        IsPaused = false;
+        return this;
+    }
+
+    /// <summary>Stops the tween where it is, without its completion callback.</summary>
+    public void Cancel() => IsAlive = false;
+
+    internal Func<float, float>? ValueMap;
+
+    /// <summary>One frame; false once the tween is over (finished, cancelled or its object gone).</summary>
+    internal bool Step(float dt)
+    {
+        if (!IsAlive) return false;
+        if (!ObjectsPresent())
+        {
+            IsAlive = false;
+            return false;
+        }
+        if (IsPaused) return true;
+        if (delay > 0f)
+        {
+            delay -= dt;
+            if (delay > 0f) return true;
+            dt = -delay;
+            delay = 0f;
+        }
+        if (!_started)
+        {
+            _started = true;
+            _begin?.Invoke();
+        }
+        _elapsed += dt;
+        var maxLegs = loops < 0 ? int.MaxValue : loops;
+        while (true)
+        {
+            var done = duration <= 0f || _elapsed >= duration;
+            var fraction = duration <= 0f ? 1f : Math.Min(_elapsed / duration, 1f);
+            Apply(_reversed ? 1f - fraction : fraction);
+            if (!IsAlive || !ObjectsPresent()) return IsAlive = false;
+            if (!done) return true;
+            _legsDone++;
+            if (_legsDone >= maxLegs)
+            {
+                IsAlive = false;
+                onComplete?.Invoke();
+                return false;
+            }
+            if (loopType == LoopType.PingPong) _reversed = !_reversed;
+            // A zero-length leg repeats once per frame; otherwise the spare time runs into the next leg.
+            if (duration <= 0f) return true;
+            _elapsed -= duration;
+            if (_elapsed <= 0f)
+            {
+                Apply(_reversed ? 1f : 0f);
+                return true;
+            }
+        }
+    }
+
+    private void Apply(float linear)
+    {
+        var eased = ease(linear);
+        _apply?.Invoke(eased);
+        if (onUpdate is not null) onUpdate(ValueMap is null ? eased : ValueMap(eased));
+    }
+
+    private bool ObjectsPresent()
+    {
+        if (owner is not null && !owner.IsAlive) return false;
+        foreach (var n in _needs)
+            if (!n.IsAlive) return false;
+        return true;
+    }
+}
