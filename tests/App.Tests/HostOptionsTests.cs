@@ -19,6 +19,7 @@ public sealed class HostOptionsTests
     [InlineData("--tier low", nameof(HostOptions.Tier), "low")]
     [InlineData("--level 3", nameof(HostOptions.Level), "3")]
     [InlineData("--bench core", nameof(HostOptions.Bench), "core")]
+    [InlineData("--demo ui", nameof(HostOptions.Demo), "ui")]
     [InlineData("--auto-login", nameof(HostOptions.AutoLogin), "True")]
     [InlineData("--dev", nameof(HostOptions.Developer), "True")]
     [InlineData("-h", nameof(HostOptions.Help), "True")]
@@ -44,6 +45,7 @@ public sealed class HostOptionsTests
     [InlineData("--size 640", "--size needs WxH, got \"640\"")]
     [InlineData("--size 0x360", "--size needs WxH, got \"0x360\"")]
     [InlineData("--tier ultra", "--tier must be low, middle or high, got \"ultra\"")]
+    [InlineData("--demo menu", "--demo must be ui, got \"menu\"")]
     [InlineData("--bogus", "unknown option \"--bogus\"")]
     [InlineData("--headless stray", "unknown option \"stray\"")]
     public void Bad_values_are_errors(string args, string error)
@@ -69,6 +71,7 @@ public sealed class HostOptionsTests
         "N" => "1",
         "WxH" => "64x36",
         "low|middle|high" => "middle",
+        "NAME" => "ui",
         _ => "value",
     };
 }

@@ -11,8 +11,10 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
 
     public void Dispose() => Directory.Delete(_root, recursive: true);
 
-    [Fact]
-    public async Task Window_draws_a_picture_and_writes_the_screenshot()
+    [Theory]
+    [InlineData("")]
+    [InlineData("--demo ui")]
+    public async Task Window_draws_a_picture_and_writes_the_screenshot(string extra)
     {
         var xvfbRun = FindOnPath("xvfb-run");
         if (xvfbRun is null)
@@ -28,7 +30,8 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
             UseShellExecute = false,
         };
         foreach (var a in (string[])["-a", "-s", "-screen 0 1280x720x24", DotnetHost(), Path.Combine(AppContext.BaseDirectory, "flintmere.dll"),
-                     "--screenshot", png, "--frames", "30", "--data-dir", Path.Combine(_root, "data")])
+                     "--screenshot", png, "--frames", "30", "--data-dir", Path.Combine(_root, "data"),
+                     ..extra.Split(' ', StringSplitOptions.RemoveEmptyEntries)])
             start.ArgumentList.Add(a);
 
         using var process = Process.Start(start)!;
@@ -59,6 +62,8 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         var picture = PngPixels.Read(png);
         Assert.Equal((1280, 720), (picture.Width, picture.Height));
         Assert.True(picture.DistinctColours > 1, "the screenshot is one flat colour");
+        // The demo panel draws text in every script; each needs its font installed.
+        if (extra.Contains("demo")) Assert.DoesNotContain("No font for", log);
     }
 
     // The test host itself runs under the dotnet muxer; use the same one for the game.

@@ -26,18 +26,34 @@ public static class GUI
         fontSize = 14;
     }
 
+    // The same pointer the event system uses: touch 0, which the left mouse button drives.
+    private static bool _down;
+    private static bool _up;
+    private static bool _held;
+    private static Vector2 _at;
+
     internal static void BeginFrame()
     {
         _commands.Clear();
-        if (Input.GetMouseButtonDown(0))
+        if (_up) _pressed = false;
+        _down = _up = false;
+        if (Input.touchCount > 0)
+        {
+            var t = Input.GetTouch(0);
+            _at = new Vector2(t.position.x, UIScreen.height - t.position.y);
+            _down = t.phase == TouchPhase.Began;
+            _up = t.phase is TouchPhase.Ended or TouchPhase.Canceled;
+        }
+        else _at = new Vector2(Input.mousePosition.x, UIScreen.height - Input.mousePosition.y);
+        if (_down)
         {
             _pressed = true;
-            _pressAt = Pointer;
+            _pressAt = _at;
         }
-        else if (!Input.GetMouseButton(0) && !Input.GetMouseButtonUp(0)) _pressed = false;
+        _held = _pressed && !_up;
     }
 
-    private static Vector2 Pointer => new(Input.mousePosition.x, UIScreen.height - Input.mousePosition.y);
+    private static Vector2 Pointer => _at;
 
     public static void Box(Rect position, string text) => Add(GUICommand.Kind.Box, position, text, false);
 
@@ -62,8 +78,8 @@ public static class GUI
     {
         UISystem.EnsureInstalled();
         var p = Pointer;
-        held = _pressed && Input.GetMouseButton(0) && r.Contains(_pressAt) && r.Contains(p);
-        return _pressed && Input.GetMouseButtonUp(0) && r.Contains(_pressAt) && r.Contains(p);
+        held = _held && r.Contains(_pressAt) && r.Contains(p);
+        return _pressed && _up && r.Contains(_pressAt) && r.Contains(p);
     }
 
     private static void Add(GUICommand.Kind kind, Rect r, string text, bool on)

@@ -13,7 +13,10 @@ public sealed class Tweener
     private readonly Action? _begin;
     private readonly Action<float>? _apply;
     private readonly EngineObject[] _needs;
-    private float _elapsed;
+    // Frame steps of 1/60 s in single precision fall a hair short of whole seconds; legs end within this.
+    private const double EndTolerance = 1e-5;
+    private double _elapsed;
+    private double _delayLeft;
     private bool _started;
     private bool _reversed;
     private int _legsDone;
@@ -35,6 +38,7 @@ public sealed class Tweener
 
     public float duration { get; }
     public float delay { get; private set; }
+
     public Func<float, float> ease { get; private set; } = EaseCurves.Linear;
 
     /// <summary>Legs to play (each leg one pass, forward or back); -1 plays for ever; 0 and 1 play once.</summary>
@@ -50,6 +54,7 @@ public sealed class Tweener
     public Tweener SetDelay(float seconds)
     {
         delay = Math.Max(0f, seconds);
+        _delayLeft = delay;
         return this;
     }
 
@@ -115,24 +120,25 @@ public sealed class Tweener
             return false;
         }
         if (IsPaused) return true;
-        if (delay > 0f)
+        var step = (double)dt;
+        if (_delayLeft > 0.0)
         {
-            delay -= dt;
-            if (delay > 0f) return true;
-            dt = -delay;
-            delay = 0f;
+            _delayLeft -= step;
+            if (_delayLeft > EndTolerance) return true;
+            step = Math.Max(0.0, -_delayLeft);
+            _delayLeft = 0.0;
         }
         if (!_started)
         {
             _started = true;
             _begin?.Invoke();
         }
-        _elapsed += dt;
+        _elapsed += step;
         var maxLegs = loops < 0 ? int.MaxValue : loops;
         while (true)
         {
-            var done = duration <= 0f || _elapsed >= duration;
-            var fraction = duration <= 0f ? 1f : Math.Min(_elapsed / duration, 1f);
+            var done = duration <= 0f || _elapsed >= duration - EndTolerance;
+            var fraction = done ? 1f : (float)(_elapsed / duration);
             Apply(_reversed ? 1f - fraction : fraction);
             if (!IsAlive || !ObjectsPresent()) return IsAlive = false;
             if (!done) return true;
@@ -146,8 +152,8 @@ public sealed class Tweener
             if (loopType == LoopType.PingPong) _reversed = !_reversed;
             // A zero-length leg repeats once per frame; otherwise the spare time runs into the next leg.
             if (duration <= 0f) return true;
-            _elapsed -= duration;
-            if (_elapsed <= 0f)
+            _elapsed = Math.Max(0.0, _elapsed - duration);
+            if (_elapsed <= EndTolerance)
             {
                 Apply(_reversed ? 1f : 0f);
                 return true;
