@@ -9,8 +9,9 @@ if ! command -v dotnet >/dev/null 2>&1; then
   exit 1
 fi
 
-# The window loads these at start-up (OpenGL through Mesa, X11 and its input extensions).
-needed=(libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1)
+# The window loads these at start-up (OpenGL through Mesa, X11 and its input extensions),
+# and the texts are drawn with the Noto fonts (Latin, Cyrillic, Arabic, Thai; Chinese, Japanese, Korean).
+needed=(libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 fonts-noto-core fonts-noto-cjk)
 if command -v dpkg-query >/dev/null 2>&1; then
   missing=()
   for p in "${needed[@]}"; do

@@ -17,8 +17,9 @@ public static class Bench
             case "render": return Engine.RaylibBackend.RenderBenchmark.Run(Console.Out, options.DataDir);
             case "templates": return TemplateBenchmark.Run(Console.Out);
             case "install": return InstallBenchmark.Run(Console.Out, Path.Combine(AppContext.BaseDirectory, "StreamingAssets"));
+            case "ui": return Engine.UI.UIBenchmark.Run(Console.Out);
             default:
-                Console.Error.WriteLine($"flintmere: unknown benchmark \"{options.Bench}\" (known: core, install, physics, render, templates)");
+                Console.Error.WriteLine($"flintmere: unknown benchmark \"{options.Bench}\" (known: core, install, physics, render, templates, ui)");
                 return 2;
         }
     }

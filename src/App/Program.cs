@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Hosting;
 using Engine.RaylibBackend;
+using Engine.UI;
 
 namespace App;
 
@@ -23,11 +24,15 @@ public static class Program
             }
             if (options.Bench is not null) return Bench.Run(options);
             Debug.EchoToConsole = true;
-            if (options.Demo is not null and not "render") { Console.Error.WriteLine($"flintmere: unknown demo \"{options.Demo}\" (known: render)"); return 2; }
             using var host = CreateHost(options);
             try
             {
-                return host.Run(options.Demo == "render" ? RenderTestScene.Load : null);
+                return host.Run(options.Demo switch
+                {
+                    "render" => RenderTestScene.Load,
+                    "ui" => UiDemoScene.Load,
+                    _ => null,
+                });
             }
             catch (Exception e)
             {

@@ -31,6 +31,7 @@ public sealed partial class RaylibBackend
         }
         // The UI draws here, over the cameras.
         DrawOverlay?.Invoke();
+        DrawUi();
         Raylib.EndTextureMode();
         _hasFrame = true;
         if (frame.FrameCount % 300 == 0) _gpu?.Sweep();

@@ -20,6 +20,7 @@ public sealed class HostOptionsTests
     [InlineData("--level 3", nameof(HostOptions.Level), "3")]
     [InlineData("--bench core", nameof(HostOptions.Bench), "core")]
     [InlineData("--demo render", nameof(HostOptions.Demo), "render")]
+    [InlineData("--demo ui", nameof(HostOptions.Demo), "ui")]
     [InlineData("--screenshot-time 2.5", nameof(HostOptions.ScreenshotTime), "2.5")]
     [InlineData("--auto-login", nameof(HostOptions.AutoLogin), "True")]
     [InlineData("--dev", nameof(HostOptions.Developer), "True")]
@@ -47,6 +48,7 @@ public sealed class HostOptionsTests
     [InlineData("--size 0x360", "--size needs WxH, got \"0x360\"")]
     [InlineData("--tier ultra", "--tier must be low, middle or high, got \"ultra\"")]
     [InlineData("--screenshot-time soon", "--screenshot-time needs seconds, got \"soon\"")]
+    [InlineData("--demo menu", "--demo must be render or ui, got \"menu\"")]
     [InlineData("--bogus", "unknown option \"--bogus\"")]
     [InlineData("--headless stray", "unknown option \"stray\"")]
     public void Bad_values_are_errors(string args, string error)
@@ -73,6 +75,7 @@ public sealed class HostOptionsTests
         "WxH" => "64x36",
         "low|middle|high" => "middle",
         "S" => "2.5",
+        "NAME" => "ui",
         _ => "value",
     };
 }

@@ -10,6 +10,7 @@ public sealed class ProgramTests
     [InlineData(2, "--no-such-flag")]
     [InlineData(0, "--bench core")]
     [InlineData(2, "--bench nothing")]
+    [InlineData(2, "--demo nothing")]
     public void Exit_codes(int expected, string args)
     {
         var (code, _, _) = RunMain(args.Split(' '));

@@ -10,11 +10,15 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
 
     public void Dispose() => Directory.Delete(_root, recursive: true);
 
-    [Fact]
-    public async Task Window_draws_a_picture_and_writes_the_screenshot()
+    [Theory]
+    [InlineData("")]
+    [InlineData("--demo ui")]
+    public async Task Window_draws_a_picture_and_writes_the_screenshot(string extra)
     {
         var png = Path.Combine(_root, "shots", "window.png");
-        var run = await WindowRun.Start(output, Limit, "--screenshot", png, "--frames", "30", "--data-dir", Path.Combine(_root, "data"));
+        string[] args = ["--screenshot", png, "--frames", "30", "--data-dir", Path.Combine(_root, "data"),
+            .. extra.Split(' ', StringSplitOptions.RemoveEmptyEntries)];
+        var run = await WindowRun.Start(output, Limit, args);
         if (run is null) return;
         Assert.True(run.Value.ExitCode == 0, $"exit code {run.Value.ExitCode}:\n{run.Value.Log}");
         Assert.True(File.Exists(png), "no screenshot at " + png);

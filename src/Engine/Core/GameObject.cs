@@ -37,7 +37,7 @@ public sealed partial class GameObject : EngineObject
         set => _name = value ?? "";
     }
 
-    public Transform transform { get; }
+    public Transform transform { get; private set; }
 
     public GameObject gameObject => this;
 
@@ -92,10 +92,27 @@ public sealed partial class GameObject : EngineObject
     private Component? AddComponentCore(Component c)
     {
         if (!CheckAlive("AddComponent")) return null;
+        if (c is Transform t) return ReplaceTransform(t);
         c.Attach(this);
         _components.Add(c);
         World.RegisterComponent(c);
         return c;
+    }
+
+    // A rect transform takes the plain transform's place (same slot, parent, children and pose).
+    private Transform? ReplaceTransform(Transform replacement)
+    {
+        if (transform.GetType() == replacement.GetType()) return transform;
+        if (transform.GetType() != typeof(Transform))
+        {
+            Debug.LogError($"AddComponent: {name} already has a {transform.GetType().Name}.");
+            return null;
+        }
+        replacement.Attach(this);
+        replacement.TakeOver(transform);
+        _components[0] = replacement;
+        transform = replacement;
+        return replacement;
     }
 
     public T? GetComponent<T>() where T : class

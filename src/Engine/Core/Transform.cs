@@ -8,7 +8,7 @@ public enum Space
 }
 
 /// <summary>Local pose, parent and ordered children of a scene object. World values are derived on demand.</summary>
-public class Transform : Component
+public partial class Transform : Component
 {
     internal readonly List<Transform> _children = new();
     private Transform? _parent;
@@ -105,6 +105,7 @@ public class Transform : Component
             _localScale = new Vector3(SafeDiv(scale.x, ps.x), SafeDiv(scale.y, ps.y), SafeDiv(scale.z, ps.z));
         }
         MarkDirty();
+        HierarchyVersion++;
         World.RefreshActive(gameObject);
     }
 

@@ -44,6 +44,7 @@ public sealed class GameHost : IDisposable
         PlayerLoop.Boot(Options.Seed);
         SystemInfo.ApplyTier(Options.Tier);
         if (Options.Script is not null) Input.source = ScriptedTimeline.Load(Options.Script);
+        UI.UIScreen.SetSize(Options.Width, Options.Height);
         Backend.Open(Options);
         Backend.SetTargetFrameRate(Options.TargetFps);
         Application.isPlaying = true;

@@ -1,0 +1,197 @@
+using Engine.Fonts;
+using Engine.UI;
+using Raylib_cs;
+
+namespace Engine.RaylibBackend;
+
+using Color = Raylib_cs.Color;
+using Font = Raylib_cs.Font;
+using Rectangle = Raylib_cs.Rectangle;
+using Texture2D = Raylib_cs.Texture2D;
+
+// Draws the engine's UI model: canvases in sorting order, then the immediate-mode GUI. Reads the model only.
+public sealed partial class RaylibBackend
+{
+    private readonly UIDrawList _uiList = new();
+    private readonly UIMesh _uiMesh = new();
+    private readonly UiTextures _uiTextures = new();
+    private readonly FontAtlases _fontAtlases = new();
+    private readonly TextLayoutResult _guiText = new();
+    private bool _scissor;
+    private Rect _scissorRect;
+
+    private void DrawUi()
+    {
+        _uiList.Build();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        for (var i = 0; i < _uiList.items.Count; i++)
+        {
+            var item = _uiList.items[i];
+            var c = item.color;
+            if (c.a <= 0.001f) continue;
+            SetClip(item.clipped, item.clip);
+            if (item.graphic is Text text) DrawText(text, c);
+            else DrawGraphic(item.graphic, c);
+        }
+        SetClip(false, default);
+        DrawGui();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    // Masks clip in screen pixels; the scissor box is in raylib's top-left convention.
+    private void SetClip(bool clipped, Rect clip)
+    {
+        if (clipped == _scissor && (!clipped || clip == _scissorRect)) return;
+        if (_scissor) Raylib.EndScissorMode();
+        _scissor = clipped;
+        _scissorRect = clip;
+        if (!clipped) return;
+        var x0 = (int)MathF.Floor(clip.xMin);
+        var x1 = (int)MathF.Ceiling(clip.xMax);
+        var top = (int)MathF.Floor(_virtualHeight - clip.yMax);
+        var bottom = (int)MathF.Ceiling(_virtualHeight - clip.yMin);
+        Raylib.BeginScissorMode(x0, top, Math.Max(0, x1 - x0), Math.Max(0, bottom - top));
+    }
+
+    private void DrawGraphic(Graphic g, Engine.Color colour)
+    {
+        g.PopulateMesh(_uiMesh);
+        if (_uiMesh.indices.Count == 0) return;
+        var source = g switch
+        {
+            Engine.UI.Image img => img.activeSprite?.texture,
+            RawImage raw => raw.texture,
+            _ => null,
+        };
+        var tex = _uiTextures.Get(source);
+        var m = g.rectTransform.localToWorldMatrix;
+        // Triangles go out as quads with a repeated corner: raylib's batch drops the texture when the draw mode changes.
+        var indices = _uiMesh.indices;
+        Rlgl.CheckRenderBatchLimit(indices.Count / 3 * 4);
+        Rlgl.SetTexture(tex?.Id ?? Rlgl.GetTextureIdDefault());
+        Rlgl.Begin((int)DrawMode.Quads);
+        var rc = ToRaylib(colour);
+        Rlgl.Color4ub(rc.R, rc.G, rc.B, rc.A);
+        for (var i = 0; i + 2 < indices.Count; i += 3)
+        {
+            Corner(m, indices[i]);
+            Corner(m, indices[i + 1]);
+            Corner(m, indices[i + 2]);
+            Corner(m, indices[i + 2]);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void Corner(in Engine.Matrix4x4 m, int index)
+    {
+        var v = _uiMesh.vertices[index];
+        var p = m.MultiplyPoint3x4(new Vector3(v.position.x, v.position.y, 0f));
+        // Texture rows run top-down in raylib; the engine's coordinates run bottom-up.
+        Rlgl.TexCoord2f(v.uv.x, 1f - v.uv.y);
+        Rlgl.Vertex2f(p.x, _virtualHeight - p.y);
+    }
+
+    private void DrawText(Text text, Engine.Color colour)
+    {
+        var layout = text.GetLayout();
+        if (layout.Glyphs.Count == 0) return;
+        var m = text.rectTransform.localToWorldMatrix;
+        var worldScale = MathF.Sqrt(MathF.Abs(m.m00 * m.m11 - m.m01 * m.m10));
+        DrawGlyphs(layout, text.fontSize, worldScale, colour, p => m.MultiplyPoint3x4(new Vector3(p.x, p.y, 0f)));
+    }
+
+    // Every glyph is a textured quad from its face's atlas, placed where the engine's layout put it.
+    private unsafe void DrawGlyphs(TextLayoutResult layout, float fontSize, float worldScale, Engine.Color colour, Func<Engine.Vector2, Vector3> toScreen)
+    {
+        var rc = ToRaylib(colour);
+        foreach (var glyph in layout.Glyphs)
+        {
+            if (glyph.Hidden || glyph.Face is null) continue;
+            var face = glyph.Face.File;
+            var heightPx = fontSize * face.HeightEm;
+            var font = _fontAtlases.Get(glyph.Face, FontAtlases.Bucket(heightPx * worldScale));
+            if (font is not { } f) continue;
+            var index = Raylib.GetGlyphIndex(f, glyph.Codepoint);
+            var info = f.Glyphs[index];
+            if (info.Value != glyph.Codepoint) continue;
+            var rec = f.Recs[index];
+            var k = heightPx / f.BaseSize;
+            var x0 = glyph.X + info.OffsetX * k;
+            var top = glyph.Baseline + fontSize * face.AscentEm - info.OffsetY * k;
+            var x1 = x0 + rec.Width * k;
+            var bottom = top - rec.Height * k;
+            DrawQuad(f.Texture, rec, toScreen(new Engine.Vector2(x0, top)), toScreen(new Engine.Vector2(x0, bottom)),
+                toScreen(new Engine.Vector2(x1, bottom)), toScreen(new Engine.Vector2(x1, top)), rc);
+        }
+    }
+
+    private void DrawQuad(Texture2D tex, Rectangle src, Vector3 topLeft, Vector3 bottomLeft, Vector3 bottomRight, Vector3 topRight, Color c)
+    {
+        float w = tex.Width, h = tex.Height;
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(src.X / w, src.Y / h);
+        Rlgl.Vertex2f(topLeft.x, _virtualHeight - topLeft.y);
+        Rlgl.TexCoord2f(src.X / w, (src.Y + src.Height) / h);
+        Rlgl.Vertex2f(bottomLeft.x, _virtualHeight - bottomLeft.y);
+        Rlgl.TexCoord2f((src.X + src.Width) / w, (src.Y + src.Height) / h);
+        Rlgl.Vertex2f(bottomRight.x, _virtualHeight - bottomRight.y);
+        Rlgl.TexCoord2f((src.X + src.Width) / w, src.Y / h);
+        Rlgl.Vertex2f(topRight.x, _virtualHeight - topRight.y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    // The immediate-mode pass: boxes and buttons as panels, labels as text, all at top-left pixel rectangles.
+    private void DrawGui()
+    {
+        foreach (var cmd in GUI.commands)
+        {
+            var r = new Rectangle(cmd.rect.x, cmd.rect.y, cmd.rect.width, cmd.rect.height);
+            var tint = cmd.color;
+            switch (cmd.kind)
+            {
+                case GUICommand.Kind.Box:
+                    Raylib.DrawRectangleRec(r, ToRaylib(new Engine.Color(0.1f, 0.1f, 0.1f, 0.7f) * tint));
+                    break;
+                case GUICommand.Kind.Button:
+                    var shade = cmd.on ? 0.45f : cmd.hover ? 0.35f : 0.25f;
+                    Raylib.DrawRectangleRec(r, ToRaylib(new Engine.Color(shade, shade, shade, 0.9f) * tint));
+                    Raylib.DrawRectangleLinesEx(r, 1f, ToRaylib(new Engine.Color(0.8f, 0.8f, 0.8f, 1f) * tint));
+                    break;
+                case GUICommand.Kind.Toggle:
+                    var box = new Rectangle(r.X + 2, r.Y + (r.Height - 14) / 2, 14, 14);
+                    Raylib.DrawRectangleLinesEx(box, 1f, ToRaylib(tint));
+                    if (cmd.on) Raylib.DrawRectangleRec(new Rectangle(box.X + 3, box.Y + 3, 8, 8), ToRaylib(tint));
+                    break;
+            }
+            if (cmd.text.Length == 0) continue;
+            var align = cmd.kind == GUICommand.Kind.Button ? 0.5f : 0f;
+            var indent = cmd.kind == GUICommand.Kind.Toggle ? 20f : 2f;
+            // Lay out in a y-up box of the same place, then draw like any text.
+            var s = new TextLayoutSettings
+            {
+                PrimaryFace = FontLibrary.Face(FontRole.Latin),
+                FontSize = cmd.fontSize,
+                Rect = new Rect(cmd.rect.x + indent, _virtualHeight - cmd.rect.yMax, cmd.rect.width - indent, cmd.rect.height),
+                Wrap = true,
+                HorizontalAlign = align,
+                VerticalAlign = cmd.kind == GUICommand.Kind.Box ? 1f : 0.5f,
+                LineSpacing = 1f,
+            };
+            TextLayout.Layout(cmd.text, s, _guiText);
+            DrawGlyphs(_guiText, cmd.fontSize, 1f, tint, static p => new Vector3(p.x, p.y, 0f));
+        }
+    }
+
+    private static Color ToRaylib(Engine.Color c) => new(
+        (byte)Math.Clamp((int)MathF.Round(c.r * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.g * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.b * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.a * 255f), 0, 255));
+}
