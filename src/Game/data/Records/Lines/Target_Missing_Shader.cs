@@ -1,7 +1,7 @@
-/// <summary>A shader a target's node misses.</summary>
+/// <summary>A shader a target's node misses; empty until read from a line.</summary>
 public class Target_Missing_Shader
 {
-    public string? go_Hierarchy;
-    public string? shader_name;
+    public string? go_Hierarchy = "";
+    public string? shader_name = "";
     public int mode;
 }
