@@ -69,6 +69,20 @@ internal sealed class FrameworkSession : IDisposable
         }
     });
 
+    /// <summary>The data core with its models, made while the type registry is open as at start-up.</summary>
+    public DataCore MakeDataCore()
+    {
+        iocContainer.initialize();
+        try
+        {
+            return DataCore.Instance;
+        }
+        finally
+        {
+            iocContainer.deInitialize();
+        }
+    }
+
     private static void ClearStatics()
     {
         ResLoaderMgr.ResetForTests();
@@ -77,6 +91,8 @@ internal sealed class FrameworkSession : IDisposable
         GamePlayFSM.ResetForTests();
         DataCore.ResetForTests();
         DeviceInfo.ResetForTests();
+        UniqueGUID.ResetForTests();
+        LocalIOManager.ResetForTests();
         StaticObjectManager.goField = null;
     }
 
