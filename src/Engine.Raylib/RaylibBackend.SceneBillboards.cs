@@ -54,7 +54,7 @@ public sealed partial class RaylibBackend
 
     private void DrawSprite(SpriteRenderer s)
     {
-        if (s.sprite is not { } sprite) return;
+        if (s.sprite is not { } sprite || _uiTextures.Get(sprite.texture) is not { } texture) return;
         var size = s.LocalSize;
         var pivot = sprite.pivot;
         var t = s.transform;
@@ -68,7 +68,7 @@ public sealed partial class RaylibBackend
         var c = s.color * (s.sharedMaterial?.color ?? EColor.white);
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginBlendMode(BlendMode.Alpha);
-        Rlgl.SetTexture(_gpu!.Texture(sprite.texture).Id);
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Vertex(t.TransformPoint(new EVector3(x0, y0, 0)), u0, v0, c);
         Vertex(t.TransformPoint(new EVector3(x1, y0, 0)), u1, v0, c);

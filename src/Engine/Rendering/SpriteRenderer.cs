@@ -1,6 +1,8 @@
+using Engine.UI;
+
 namespace Engine;
 
-/// <summary>A sprite drawn as a flat quad in its object's xy plane, tinted by color.</summary>
+/// <summary>A sprite (the same sprites UI images draw) shown as a flat quad in its object's xy plane, tinted by color.</summary>
 public sealed class SpriteRenderer : Renderer
 {
     public Sprite? sprite { get; set; }

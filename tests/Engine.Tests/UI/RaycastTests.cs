@@ -2,7 +2,6 @@ using Engine.UI;
 
 namespace Engine.Tests.UI;
 
-using Sprite = Engine.UI.Sprite;
 
 public sealed class RaycastTests : UiFixture
 {
