@@ -51,7 +51,26 @@ public sealed class ContentBuilder
         WriteIfChanged(Path.Combine(sa, "StreamingAssets.zip"), streaming.Zip);
         var cfg = EngineConfig(readWrite.Version, streaming.Version);
         WriteIfChanged(Path.Combine(sa, "ReadWritePath", "Config", "Engine.cfg"), Encoding.UTF8.GetBytes(JsonUtility.ToJson(cfg)));
-        return $"content: {tables.Count} files, config version {cfg.CfgVersionCode}, resource version {cfg.ResVersionCode} -> {sa}";
+        var sounds = CopySounds();
+        return $"content: {tables.Count} files, {sounds} sounds, config version {cfg.CfgVersionCode}, resource version {cfg.ResVersionCode} -> {sa}";
+    }
+
+    /// <summary>The built-in sound folder: content/sounds/*.wav copied to Resources/Sound; returns how many.</summary>
+    public int CopySounds()
+    {
+        var source = Path.Combine(_content, "sounds");
+        if (!Directory.Exists(source)) return 0;
+        var target = Path.Combine(_out, "Resources", "Sound");
+        Directory.CreateDirectory(target);
+        var files = Directory.GetFiles(source, "*.wav").OrderBy(f => f, StringComparer.Ordinal).ToArray();
+        foreach (var file in files)
+        {
+            var bytes = File.ReadAllBytes(file);
+            if (AudioClip.FromWav(Path.GetFileNameWithoutExtension(file), bytes) is null)
+                throw new ContentException($"{file}: not a PCM WAV file.");
+            WriteIfChanged(Path.Combine(target, Path.GetFileName(file)), bytes);
+        }
+        return files.Length;
     }
 
     /// <summary>The predefined game data from its proto3 JSON source; unknown names fail the build.</summary>

@@ -67,6 +67,29 @@ public sealed class ContentLintTests : IDisposable
         }
     }
 
+    // The sounds the code plays by id: music and ambience, the shooter's effects, the score voices and the count-in.
+    private static readonly int[] SoundsPlayedByNumber =
+    [
+        1, 2, 3, 4, 5, 6, 31, 67, 163, 12, 38, 39, 40, 41, 42, 50, 152, 145, 146, 147, 49,
+        .. CommonDefines.SOUND_SCORE_SE.Where(s => s != SoundEnum.None).Select(s => (int)s),
+        .. CommonDefines.SOUND_POINTSCORE_SE.Where(s => s != SoundEnum.None).Select(s => (int)s),
+    ];
+
+    [Fact]
+    public void Every_sound_played_by_number_has_a_clip_in_the_built_in_sound_folder()
+    {
+        var sounds = _c.Load<SoundProxy>();
+        var folder = Path.Combine(AppContext.BaseDirectory, "Resources", "Sound");
+        foreach (var id in SoundsPlayedByNumber)
+        {
+            var name = sounds.get(id)?.name;
+            Assert.False(string.IsNullOrEmpty(name), $"sound {id} has no row");
+            var file = Path.Combine(folder, name + ".wav");
+            Assert.True(File.Exists(file), $"sound {id} ({name}) has no clip at {file}");
+            Assert.NotNull(AudioClip.FromWav(name!, File.ReadAllBytes(file)));
+        }
+    }
+
     [Fact]
     public void The_rig_tables_name_the_nodes_the_loader_reads()
     {
