@@ -5,6 +5,8 @@ using VornCore;
 /// <summary>Loads every configuration table on the worker thread, then announces "cred" on the main thread.</summary>
 public class ReadCfgCommand : SimpleCommand
 {
+    public const string CredLog = "Configuration tables read, data ready: ";
+
     public override void Execute(INotification notification)
     {
         var core = Core.DCore;
@@ -19,7 +21,11 @@ public class ReadCfgCommand : SimpleCommand
         {
             core.ReadLocalFile();
             // Whether or not every table loaded; DataReady tells which.
-            mainQueue.QueueOnMainThread(static () => MirelFacade.Instance.SendNotification(UMessage.ConfigReaded));
+            mainQueue.QueueOnMainThread(() =>
+            {
+                Debug.Log(CredLog + core.DataReady);
+                MirelFacade.Instance.SendNotification(UMessage.ConfigReaded);
+            });
         });
     }
 }

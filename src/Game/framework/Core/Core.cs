@@ -1,4 +1,6 @@
 using Engine;
+using Vorn.Loader;
+using Vorn.Sound;
 
 namespace VornCore;
 
@@ -22,6 +24,8 @@ public static class Core
     public static GamePlayFSM? GameFSM;
     public static MonoAsyncTask? MonoTask;
     public static AsyncTask? ThreadTask;
+    public static ResLoaderMgr? ResLoader;
+    public static SoundManager? Sound;
     public static DetectHardware? hardware;
 
     // Every engine boot starts an empty hub (tests boot many times in one process).
@@ -48,6 +52,8 @@ public static class Core
             GameFSM = GamePlayFSM.Instance;
             MonoTask = MonoAsyncTask.Instance;
             ThreadTask = AsyncTask.Instance;
+            ResLoader = ResLoaderMgr.Instance;
+            Sound = SoundManager.Instance;
         }
         finally
         {
@@ -67,11 +73,16 @@ public static class Core
         GameFSM = null;
         MonoTask = null;
         ThreadTask = null;
+        ResLoader = null;
+        Sound = null;
         hardware = null;
         Singleton<MirelFacade>.ResetForTests();
         DataCore.ResetForTests();
         DeviceFSM.ResetForTests();
         GamePlayFSM.ResetForTests();
         AsyncTask.ResetForTests();
+        ResLoaderMgr.ResetForTests();
+        SoundManager.ResetForTests();
+        SoundLoader.ResetForTests();
     }
 }

@@ -3,6 +3,7 @@ using Engine;
 using Platform;
 using Platform.Sdk;
 using Vorn.Data;
+using Vorn.Loader;
 using VornCore;
 using zazavav;
 
@@ -52,6 +53,7 @@ public partial class Global : MonoBehaviour
         currLevel = 0;
         hasStartup = false;
         account = null;
+        StartupContrastTargets.Reset();
     }
 
     protected override void Awake()

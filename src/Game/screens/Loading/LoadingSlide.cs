@@ -4,8 +4,8 @@ using Engine;
 [TemplateType("LoadingSlide")]
 public class LoadingSlide : MonoBehaviour
 {
-    public const float Start = -100f;
-    public const float End = 5f;
+    public const float From = -100f;
+    public const float To = 5f;
 
     public Transform? slide;
     public float STEP = 1.5f;
@@ -21,14 +21,14 @@ public class LoadingSlide : MonoBehaviour
         var t = slide ?? transform;
         position = t.localPosition;
         width = t is Engine.UI.RectTransform r ? r.sizeDelta.x : 0f;
-        progress = Start;
+        progress = From;
     }
 
     protected override void Update()
     {
         if (jumpLoop) return;
         progress += STEP;
-        if (progress > End) progress = Start;
+        if (progress > To) progress = From;
         var t = slide ?? transform;
         var p = t.localPosition;
         t.localPosition = new Vector3(progress, p.y, p.z);

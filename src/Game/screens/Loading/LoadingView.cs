@@ -4,6 +4,7 @@ using Engine;
 [TemplateType("LoadingView")]
 public class LoadingView : MonoBehaviour
 {
+    public const string RootPath = "UnPack/LoadingRoot";
     public const string FadeIn = "LoadingFadeIn";
     public const string FadeOut = "LoadingFadeOut";
 

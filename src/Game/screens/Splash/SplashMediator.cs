@@ -53,8 +53,8 @@ public class SplashMediator : Mediator
     private void ShowLogin()
     {
         var sound = Core.Sound;
-        sound?.PlayBG(MenuMusic, true);
-        sound?.PlaySoundfx(LoginSound);
+        sound?.PlayBGM(MenuMusic, true);
+        sound?.PlaySoundfx(LoginSound, false);
         if (splash is null) return;
         var text = strProxy?.get((int)StringEnum.Login)?.text;
         if (!string.IsNullOrEmpty(text))

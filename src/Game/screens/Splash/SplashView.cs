@@ -9,7 +9,8 @@ public class SplashView : MonoBehaviour
 {
     public const string BackgroundClip = "BgMoveAni";
     public const string LoginShownLog = "Splash login shown";
-    public static readonly string[] PersistentRoots = ["UnPack/QuitRootPaneNew", "UnPack/LoadingRoot"];
+    public const string QuitRoot = "UnPack/QuitRootPaneNew";
+    public static readonly string[] PersistentRoots = [QuitRoot, LoadingView.RootPath];
 
     public Action? login;
     public Button? btn;
