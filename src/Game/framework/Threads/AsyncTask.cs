@@ -1,4 +1,3 @@
-using System.Threading;
 using Engine;
 
 /// <summary>The framework's one worker thread. It runs one job at a time and refuses a job offered while another runs.</summary>
@@ -19,15 +18,11 @@ public class AsyncTask : Singleton<AsyncTask>
     {
         var pool = container[0];
         if (pool.State != QueuePoolState.Eagering) return false;
-        lock (_idle) _unfinished++;
         pool.Enqueue(action);
         return true;
     }
 
-    private readonly object _idle = new();
-    private int _unfinished;
-
-    private void work(Action action)
+    private static void work(Action action)
     {
         try { action(); }
         catch (Exception e)
@@ -36,33 +31,13 @@ public class AsyncTask : Singleton<AsyncTask>
             Debug.LogError("Worker job failed: " + e.Message);
             Debug.LogException(e);
         }
-        finally
-        {
-            lock (_idle)
-            {
-                _unfinished--;
-                Monitor.PulseAll(_idle);
-            }
-        }
     }
 
     /// <summary>
-    /// Waits until every accepted job has run; false when the time ran out first. The headless host calls it once
-    /// a frame, so a job's results reach the main thread on the same frame in every run.
+    /// Waits until every accepted job has run and the worker takes jobs again; false when the time ran out first.
+    /// The headless host waits here once a frame, so a job's results reach the main thread on the same frame in every run.
     /// </summary>
-    public bool WaitIdle(int milliseconds)
-    {
-        var until = Environment.TickCount64 + milliseconds;
-        lock (_idle)
-        {
-            while (_unfinished > 0)
-            {
-                var left = until - Environment.TickCount64;
-                if (left <= 0 || !Monitor.Wait(_idle, (int)left)) return _unfinished == 0;
-            }
-            return true;
-        }
-    }
+    public bool WaitIdle(int milliseconds) => container[0].WaitIdle(milliseconds);
 
     public void Quit() => container[0].QuitQueuePool();
 }
