@@ -54,6 +54,8 @@ public partial class Global : MonoBehaviour
         hasStartup = false;
         account = null;
         StartupContrastTargets.Reset();
+        ContrastTest.groupDrawn = null;
+        ContrastTest.targets = new ContrastTestFlags();
     }
 
     protected override void Awake()
