@@ -11,9 +11,16 @@ namespace Game.Tests.Startup;
 /// </summary>
 internal sealed class StartupWorld : IDisposable
 {
+    private static readonly Lazy<string> Built = new(BuildResources);
+    private readonly string _oldDataPath = Application.dataPath;
+
     public StartupWorld(int rows = 4, bool load = true)
     {
+        // Built before this test's engine boots: the content step runs an engine of its own.
+        var app = Built.Value;
         S = new StorageSession();
+        Application.dataPath = app;
+        Resources.Rescan();
         ContentFixture.WriteShipped(S.Streaming, rows, archiveBytes: 512, cfgCode: 11, resCode: 22);
         if (load) Boot();
     }
@@ -60,5 +67,26 @@ internal sealed class StartupWorld : IDisposable
         return probe;
     }
 
-    public void Dispose() => S.Dispose();
+    public void Dispose()
+    {
+        S.Dispose();
+        Application.dataPath = _oldDataPath;
+        Resources.Rescan();
+    }
+
+    // The start-up templates and clips as the content step writes them, in a folder of their own, built once.
+    private static string BuildResources()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "flintmere-startup-resources-" + Guid.NewGuid().ToString("N"));
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        };
+        Tools.Content.StartupTemplates.Build(folder, static (path, bytes) =>
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, bytes);
+        });
+        return folder;
+    }
 }
