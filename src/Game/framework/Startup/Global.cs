@@ -138,8 +138,11 @@ public partial class Global : MonoBehaviour
         hasStartup = true;
     }
 
+    public const string SceneLog = "Active scene: ";
+
     private void OnActiveSceneChanged(Scene previous, Scene next)
     {
+        Debug.Log(SceneLog + next.name);
         if (next.name == "Game" && GetComponent<PhysicalContrl>() is null) gameObject.AddComponent<PhysicalContrl>();
     }
 

@@ -9,6 +9,7 @@ public class SplashView : MonoBehaviour
 {
     public const string BackgroundClip = "BgMoveAni";
     public const string LoginShownLog = "Splash login shown";
+    public const string StartedLog = "Splash started";
     public const string QuitRoot = "UnPack/QuitRootPaneNew";
     public static readonly string[] PersistentRoots = [QuitRoot, LoadingView.RootPath];
 
@@ -43,6 +44,7 @@ public class SplashView : MonoBehaviour
 
     protected override void Start()
     {
+        Debug.Log(StartedLog);
         if (canvas is not null && Camera.main is { } cam)
         {
             canvas.renderMode = RenderMode.ScreenSpaceCamera;
