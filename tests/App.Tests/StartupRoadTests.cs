@@ -58,6 +58,20 @@ public sealed class StartupRoadTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
+    public void In_process_the_run_ends_in_the_lobby_with_the_data_ready_and_the_given_device_id()
+    {
+        var uuid = "0f8fad5b-d9cb-469f-a165-70867728950e";
+        Assert.Equal(0, Program.Main(["--headless", "--frames", "600", "--auto-login", "--data-dir", _root, "--uuid", uuid]));
+        Assert.Equal(GameScenes.Lobby, Engine.SceneManager.GetActiveScene().name);
+        Assert.True(VornCore.Core.DCore!.DataReady);
+        Assert.Equal(VornCore.Core.Init_Phase.phase_finish, VornCore.Core.phase);
+        Assert.Equal(uuid, Platform.Bridge.AndroidBridge.UuidOverride);
+        Assert.Contains(Platform.Bridge.AndroidBridge.Messages, m => m.Contains("GetUUID"));
+        Platform.Bridge.AndroidBridge.UuidOverride = null;
+        Engine.Debug.EchoToConsole = false;
+    }
+
+    [Fact]
     public void Without_auto_login_the_run_stays_on_the_splash_with_the_login_offered()
     {
         var run = Run();

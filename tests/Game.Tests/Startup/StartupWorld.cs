@@ -12,6 +12,9 @@ namespace Game.Tests.Startup;
 internal sealed class StartupWorld : IDisposable
 {
     private static readonly Lazy<string> Built = new(BuildResources);
+
+    /// <summary>The application folder holding the built start-up resources (built on first use, before any engine of the test).</summary>
+    public static string AppFolder => Built.Value;
     private readonly string _oldDataPath = Application.dataPath;
 
     public StartupWorld(int rows = 4, bool load = true)
