@@ -31,7 +31,8 @@ public static class Program
                 {
                     "render" => RenderTestScene.Load,
                     "ui" => UiDemoScene.Load,
-                    _ => null,
+                    "none" => null,
+                    _ => () => BootGame(options),
                 });
             }
             catch (Exception e)
@@ -46,6 +47,16 @@ public static class Program
             Console.Error.WriteLine("flintmere: " + e);
             return 1;
         }
+    }
+
+    /// <summary>Starts the game on a booted engine: its template types, its scenes, then the first scene "Splash".</summary>
+    public static void BootGame(HostOptions options)
+    {
+        TypeRegistry.RegisterAssembly(typeof(Global).Assembly);
+        GameScenes.Register();
+        Platform.Bridge.AndroidBridge.UuidOverride = options.Uuid;
+        if (options.AutoLogin) AutoLogin.Install();
+        SceneManager.LoadScene(GameScenes.Splash);
     }
 
     /// <summary>The host for these options: a window, or the headless device with <c>--headless</c>.</summary>

@@ -20,7 +20,7 @@ internal static class WindowRun
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in (string[])["-a", "-s", "-screen 0 1280x720x24", DotnetHost(), Path.Combine(AppContext.BaseDirectory, "flintmere.dll"), .. args])
+        foreach (var a in (string[])["-a", "-s", "-screen 0 1280x720x24", GameRun.DotnetHost(), Path.Combine(AppContext.BaseDirectory, "flintmere.dll"), .. args])
             start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
@@ -45,13 +45,6 @@ internal static class WindowRun
             return null;
         }
         return (process.ExitCode, log);
-    }
-
-    // The test host itself runs under the dotnet muxer; use the same one for the game.
-    private static string DotnetHost()
-    {
-        var self = Environment.ProcessPath;
-        return self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
     }
 
     private static string? FindOnPath(string name) =>

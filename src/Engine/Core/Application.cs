@@ -21,6 +21,9 @@ public static class Application
     public static bool isFocused { get; internal set; } = true;
     internal static bool QuitRequested;
 
+    /// <summary>Frames per second the game asks the host for; -1 leaves the host's own setting.</summary>
+    public static int targetFrameRate { get; set; } = -1;
+
     /// <summary>Asks the host loop to end after this frame; the quit callbacks run first.</summary>
     public static void Quit() => QuitRequested = true;
 

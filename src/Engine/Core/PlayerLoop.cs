@@ -24,6 +24,7 @@ internal static class PlayerLoop
         Prefs.Open();
         EngineRandom.InitState(seed ?? Environment.TickCount);
         Application.QuitRequested = false;
+        Application.targetFrameRate = -1;
         Application.isFocused = true;
         EngineLoop.RunResets();
     }

@@ -16,6 +16,7 @@ public sealed class GameHost : IDisposable
     private bool _wasMinimized;
     private FileLogSink? _logFile;
     private bool _opened;
+    private int _appliedFrameRate = -1;
 
     public GameHost(IHostBackend backend, HostOptions options)
     {
@@ -98,6 +99,12 @@ public sealed class GameHost : IDisposable
         if (!Backend.IsHeadless) Backend.Render(_render);
 
         PlayerLoop.EndOfFrame();
+
+        if (Application.targetFrameRate != _appliedFrameRate)
+        {
+            _appliedFrameRate = Application.targetFrameRate;
+            Backend.SetTargetFrameRate(_appliedFrameRate < 0 ? Options.TargetFps : _appliedFrameRate);
+        }
 
         if (_platform.CloseRequested || Application.QuitRequested) Quit();
     }

@@ -21,7 +21,7 @@ public sealed class HostOptions
     public bool AutoLogin;
     public int? Level;
     public string? Bench;
-    /// <summary>A built-in demo scene to run instead of the game ("render", "ui").</summary>
+    /// <summary>A built-in demo scene to run instead of the game ("render", "ui", or "none" for an empty window).</summary>
     public string? Demo;
     /// <summary>With a screenshot path: game time in seconds at which it is taken (instead of a frame).</summary>
     public float ScreenshotTime = -1f;
@@ -50,8 +50,8 @@ public sealed class HostOptions
         ("--script FILE", "scripted touch, key and ad-outcome timeline (JSON)"),
         ("--auto-login", "press the splash login as soon as it is enabled"),
         ("--level N", "enter level N from the lobby"),
-        ("--bench NAME", "run a benchmark and print its figures (core, install, physics, render, templates, ui)"),
-        ("--demo NAME", "run a built-in demo scene instead of the game (render, ui)"),
+        ("--bench NAME", "run a benchmark and print its figures (core, install, physics, render, startup, templates, ui)"),
+        ("--demo NAME", "run a built-in demo scene instead of the game (render, ui; none = an empty window)"),
         ("--dev", "enable developer tools"),
     ];
 
@@ -115,7 +115,7 @@ public sealed class HostOptions
                 case "--bench": o.Bench = Next(); break;
                 case "--demo":
                     o.Demo = Next();
-                    if (o.Demo is not null and not ("render" or "ui")) o.Errors.Add($"--demo must be render or ui, got \"{o.Demo}\"");
+                    if (o.Demo is not null and not ("render" or "ui" or "none")) o.Errors.Add($"--demo must be render, ui or none, got \"{o.Demo}\"");
                     break;
                 case "--dev": o.Developer = true; break;
                 default: o.Errors.Add($"unknown option \"{a}\""); break;

@@ -43,7 +43,7 @@ internal static class ObjectCloner
         map[t] = copy.transform;
         foreach (var c in src._components.ToArray())
         {
-            if (c is Transform || !c.IsAlive) continue;
+            if (!c.IsAlive || c.GetType() == typeof(Transform)) continue;
             var type = TypeRegistry.Describe(c.GetType());
             var made = type.AddTo(copy);
             if (made is null) continue;

@@ -63,7 +63,8 @@ internal sealed class TemplateCapture
         var counts = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var c in go._components)
         {
-            if (c is Transform || !c.IsAlive) continue;
+            // A plain transform is the node's pose; a registered kind (a rect transform) is kept as a component.
+            if (!c.IsAlive || c.GetType() == typeof(Transform)) continue;
             var type = TypeRegistry.Of(c.GetType());
             if (type is null)
             {

@@ -16,6 +16,7 @@ public static class TypeRegistry
     {
         Add(new RegisteredType("Transform", typeof(Transform), [], static go => go.transform));
         RegisterAssembly(typeof(TypeRegistry).Assembly);
+        UI.UITemplateTypes.Register();
     }
 
     /// <summary>Registers <typeparamref name="T"/> under <paramref name="name"/>; <paramref name="extraFields"/> add to or replace reflected fields.</summary>

@@ -18,13 +18,18 @@ public static class SpriteLibrary
     {
         if (string.IsNullOrEmpty(name)) return null;
         if (_byName.TryGetValue(name, out var known) && (known is null || known.IsAlive)) return known;
-        var found = Resolver?.Invoke(name) ?? FromResourcesFolder(name);
+        var found = Resolver?.Invoke(name) ?? CodeMade(name) ?? FromResourcesFolder(name);
         if (found is null) Debug.LogWarning($"Sprite \"{name}\" not found");
         _byName[name] = found;
         return found;
     }
 
     public static void Clear() => _byName.Clear();
+
+    // The factory's rounded panels are drawn in code; templates name them like any other sprite.
+    private static Sprite? CodeMade(string name) =>
+        name.StartsWith("rounded-", StringComparison.Ordinal) && int.TryParse(name.AsSpan(8), out var radius) && radius is >= 1 and <= 64
+            ? UIFactory.RoundedSprite(radius) : null;
 
     private static Sprite? FromResourcesFolder(string name)
     {

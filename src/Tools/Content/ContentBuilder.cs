@@ -52,7 +52,8 @@ public sealed class ContentBuilder
         var cfg = EngineConfig(readWrite.Version, streaming.Version);
         WriteIfChanged(Path.Combine(sa, "ReadWritePath", "Config", "Engine.cfg"), Encoding.UTF8.GetBytes(JsonUtility.ToJson(cfg)));
         var sounds = CopySounds();
-        return $"content: {tables.Count} files, {sounds} sounds, config version {cfg.CfgVersionCode}, resource version {cfg.ResVersionCode} -> {sa}";
+        var templates = StartupTemplates.Build(_out, WriteIfChanged);
+        return $"content: {tables.Count} files, {sounds} sounds, {templates} templates and clips, config version {cfg.CfgVersionCode}, resource version {cfg.ResVersionCode} -> {sa}";
     }
 
     /// <summary>The built-in sound folder: content/sounds/*.wav copied to Resources/Sound; returns how many.</summary>

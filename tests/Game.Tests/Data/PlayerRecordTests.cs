@@ -40,6 +40,8 @@ public sealed class PlayerRecordTests : IDisposable
             Thread.Sleep(1);
         }
         Assert.True(done.Wait(5000));
+        // The job has run; the worker takes the next one only once it is back from it.
+        Assert.True(AsyncTask.Instance.WaitIdle(5000));
     }
 
     /// <summary>Keeps the worker busy until disposed.</summary>

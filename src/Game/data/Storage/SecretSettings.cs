@@ -12,4 +12,7 @@ internal static class SecretSettings
 
     /// <summary>Pass phrase of the encrypted configuration packages (".res") that the developer tools read.</summary>
     internal const string PackagePassPhrase = "vorplank";
+
+    /// <summary>Application id of the game-analytics SDK (32 upper-case hexadecimal digits).</summary>
+    internal const string GameAnalyticsAppId = "A4C27E91D05B3F68C9E2A17D40B85F36";
 }

@@ -33,5 +33,11 @@ public class AsyncTask : Singleton<AsyncTask>
         }
     }
 
+    /// <summary>
+    /// Waits until every accepted job has run and the worker takes jobs again; false when the time ran out first.
+    /// The headless host waits here once a frame, so a job's results reach the main thread on the same frame in every run.
+    /// </summary>
+    public bool WaitIdle(int milliseconds) => container[0].WaitIdle(milliseconds);
+
     public void Quit() => container[0].QuitQueuePool();
 }

@@ -59,9 +59,15 @@ public class MonoAsyncTask : MonoSingleton<MonoAsyncTask>
 
     public CoroutineNode? addCoroutine(IEnumerator? routine) => routine is null ? null : scheduler.StartCoroutine(routine);
 
+    /// <summary>How long a headless frame waits for the worker before it goes on without its results.</summary>
+    internal const int BatchWorkerWaitMs = 30000;
+
     protected override void Update()
     {
         Volatile.Write(ref _mTime, Time.time);
+        // Headless runs step frames far faster than real time; waiting for the worker here keeps them repeatable.
+        if (Application.isBatchMode && VornCore.Core.ThreadTask is { } worker && !worker.WaitIdle(BatchWorkerWaitMs))
+            Debug.LogWarning("The worker is still busy after " + BatchWorkerWaitMs / 1000 + " s; this frame goes on without it");
         if (_actions.Count > 0)
         {
             lock (_actions)

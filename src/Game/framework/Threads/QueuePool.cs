@@ -47,8 +47,9 @@ public class QueuePool<T> where T : class
     {
         lock (_locker)
         {
+            if (item is not null) _unfinished++;
             Pool.Enqueue(item);
-            Monitor.Pulse(_locker);
+            Monitor.PulseAll(_locker);
         }
     }
 
@@ -73,6 +74,34 @@ public class QueuePool<T> where T : class
                 worker(item);
                 State = QueuePoolState.Eagering;
             }
+            if (item is not null) Finished();
+        }
+    }
+
+    // Items queued and not yet run to the end (the worker is taking items again once this is 0).
+    private int _unfinished;
+
+    private void Finished()
+    {
+        lock (_locker)
+        {
+            _unfinished--;
+            Monitor.PulseAll(_locker);
+        }
+    }
+
+    /// <summary>Waits until every queued item has run; false when the time ran out first.</summary>
+    public bool WaitIdle(int milliseconds)
+    {
+        var until = Environment.TickCount64 + milliseconds;
+        lock (_locker)
+        {
+            while (_unfinished > 0)
+            {
+                var left = until - Environment.TickCount64;
+                if (left <= 0 || !Monitor.Wait(_locker, (int)Math.Min(left, int.MaxValue))) return _unfinished == 0;
+            }
+            return true;
         }
     }
 
@@ -83,7 +112,7 @@ public class QueuePool<T> where T : class
         {
             Loop = false;
             Pool.Enqueue(null);
-            Monitor.Pulse(_locker);
+            Monitor.PulseAll(_locker);
         }
     }
 
@@ -92,7 +121,10 @@ public class QueuePool<T> where T : class
     {
         lock (_locker)
         {
+            foreach (var item in Pool)
+                if (item is not null) _unfinished--;
             Pool.Clear();
+            Monitor.PulseAll(_locker);
             State = QueuePoolState.Eagering;
             Monitor.Wait(_locker);
         }

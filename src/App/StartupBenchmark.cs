@@ -1,0 +1,152 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace App;
+
+/// <summary>
+/// The <c>--bench startup</c> figures: wall time from process start to the splash's first frame, to its login taking
+/// presses and to the lobby with <c>--auto-login</c>, headless and (with a display or Xvfb) windowed, beside the start
+/// of an empty window of the same host measured in the same run.
+/// </summary>
+public static class StartupBenchmark
+{
+    private const string HostStarted = "Host started";
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+
+    public static int Run(TextWriter output, int runs = 3)
+    {
+        var game = Path.Combine(AppContext.BaseDirectory, "flintmere.dll");
+        if (!File.Exists(game))
+        {
+            output.WriteLine("startup benchmark: " + game + " is missing");
+            return 2;
+        }
+        output.WriteLine($"startup benchmark: {runs} runs each, median wall time from process start (ms)");
+        var failed = false;
+        foreach (var mode in Modes(output))
+        {
+            var empty = Median(runs, () => Measure(mode, game, ["--demo", "none", "--frames", "1"], null, [HostStarted]));
+            var first = Median(runs, () => Measure(mode, game, ["--frames", "1200", "--auto-login"], Fresh(),
+                [HostStarted, SplashView.StartedLog, SplashView.LoginShownLog, Global.SceneLog + GameScenes.Lobby]));
+            var again = Median(runs, () => Measure(mode, game, ["--frames", "1200", "--auto-login"], Installed(mode, game),
+                [HostStarted, SplashView.StartedLog, SplashView.LoginShownLog, Global.SceneLog + GameScenes.Lobby]));
+            if (empty is null || first is null || again is null)
+            {
+                output.WriteLine($"  {mode.Name}: a run did not reach its marks");
+                failed = true;
+                continue;
+            }
+            var baseline = empty[0];
+            output.WriteLine($"  {mode.Name}: empty window up {Ms(baseline)}");
+            Report(output, "first start", first, baseline);
+            Report(output, "later start", again, baseline);
+        }
+        output.WriteLine("  goals: login within 400 ms and lobby within 1000 ms of the empty window (the splash holds its login 1 s after the tables are read)");
+        return failed ? 1 : 0;
+    }
+
+    private static void Report(TextWriter output, string label, double[] marks, double baseline) =>
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"    {label,-12} host up {Ms(marks[0])}, splash frame {Ms(marks[1])} (+{Ms(marks[1] - baseline)}), login {Ms(marks[2])} (+{Ms(marks[2] - baseline)}), lobby {Ms(marks[3])} (+{Ms(marks[3] - baseline)})"));
+
+    private static string Ms(double ms) => ms.ToString("F0", CultureInfo.InvariantCulture);
+
+    private sealed record Mode(string Name, string[] Prefix, string[] Flags);
+
+    private static IEnumerable<Mode> Modes(TextWriter output)
+    {
+        yield return new Mode("headless", [], ["--headless"]);
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            yield return new Mode("windowed", [], []);
+        else if (OnPath("xvfb-run") is { } xvfb)
+            yield return new Mode("windowed (Xvfb, its start included in every figure)", [xvfb, "-a", "-s", "-screen 0 1280x720x24"], []);
+        else output.WriteLine("  windowed: skipped (no display and no xvfb-run)");
+    }
+
+    private static string Fresh() => Directory.CreateTempSubdirectory("flintmere-bench-").FullName;
+
+    // A data folder the game has installed into once already, so the run takes the no-copy path.
+    private static string Installed(Mode mode, string game)
+    {
+        var dir = Fresh();
+        Measure(mode with { Prefix = [], Flags = ["--headless"] }, game, ["--frames", "600"], dir, []);
+        return dir;
+    }
+
+    private static double[]? Median(int runs, Func<double[]?> run)
+    {
+        var all = new List<double[]>();
+        for (var i = 0; i < runs; i++)
+        {
+            var marks = run();
+            if (marks is null) return null;
+            all.Add(marks);
+        }
+        return Enumerable.Range(0, all[0].Length).Select(k => all.Select(m => m[k]).Order().ElementAt(all.Count / 2)).ToArray();
+    }
+
+    /// <summary>The time of the first output line holding each mark, in order; null when one never came.</summary>
+    private static double[]? Measure(Mode mode, string game, string[] args, string? dataDir, string[] marks)
+    {
+        var own = dataDir is null;
+        dataDir ??= Fresh();
+        try
+        {
+            var start = new ProcessStartInfo(mode.Prefix.Length > 0 ? mode.Prefix[0] : DotnetHost())
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            // Under a wrapper the muxer becomes its first argument.
+            string[] host = mode.Prefix.Length > 0 ? [.. mode.Prefix.Skip(1), DotnetHost()] : [];
+            foreach (var a in (string[])[.. host, game, .. mode.Flags, .. args, "--data-dir", dataDir])
+                start.ArgumentList.Add(a);
+            var found = new double[marks.Length];
+            Array.Fill(found, double.NaN);
+            var clock = Stopwatch.StartNew();
+            using var process = Process.Start(start)!;
+            // The log lines come on the error stream; either stream may carry a mark.
+            DataReceivedEventHandler seen = (_, e) =>
+            {
+                if (e.Data is null) return;
+                var at = clock.Elapsed.TotalMilliseconds;
+                lock (found)
+                    for (var i = 0; i < marks.Length; i++)
+                        if (double.IsNaN(found[i]) && e.Data.Contains(marks[i], StringComparison.Ordinal)) found[i] = at;
+            };
+            process.OutputDataReceived += seen;
+            process.ErrorDataReceived += seen;
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
+            if (!process.WaitForExit(Limit))
+            {
+                process.Kill(entireProcessTree: true);
+                return null;
+            }
+            process.WaitForExit();
+            lock (found) return found.Any(double.IsNaN) ? null : found;
+        }
+        finally
+        {
+            if (own) TryDelete(dataDir);
+        }
+    }
+
+    private static void TryDelete(string dir)
+    {
+        try { Directory.Delete(dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+
+    private static string DotnetHost()
+    {
+        var self = Environment.ProcessPath;
+        return self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
+    }
+
+    private static string? OnPath(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "")
+            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(dir => Path.Combine(dir, name))
+            .FirstOrDefault(File.Exists);
+}

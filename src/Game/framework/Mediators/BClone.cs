@@ -1,0 +1,4 @@
+/// <summary>Empty base of copyable message records.</summary>
+public class BClone
+{
+}

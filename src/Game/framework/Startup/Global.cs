@@ -1,0 +1,165 @@
+using System.Globalization;
+using Engine;
+using Platform;
+using Platform.Sdk;
+using Vorn.Data;
+using Vorn.Loader;
+using VornCore;
+using zazavav;
+
+/// <summary>
+/// The one object that lives for the whole run: drives start-up from the first scene, forwards pause, resume and
+/// quit to the device state machine, and holds the flags and settings keys the screens read.
+/// </summary>
+[TemplateType("Global")]
+public partial class Global : MonoBehaviour
+{
+    public const string ReadFinishedLog = "---Read Engine Configure Finished ----";
+    public const string LoadingPanel = "UnPack/LoadingPanel_EN";
+    public const string ErrorPanel = "UnPack/RoomIsFullRoot";
+    public const string AnalyticsChannel = "GooglePlay";
+
+    public static int returnOfBullet = 3;
+    public static string timeStampChange = "CURR_TIMESTAMP";
+    public static string physicalVaule = "PHYSICALVAULE";
+    public static string firstLogin = "LOGIN";
+    public static int physicalStandard = 5;
+    public static bool isOpenNewGuidance = true;
+    public static bool isPlay;
+    public static Dictionary<int, int> awardDic = new();
+    public static bool isCommon = true;
+    public static bool isCnVersion;
+    public static bool isUseNewUI = true;
+    public static int currLevel;
+    public static bool hasStartup;
+    public static GameAnalyticsAccount? account;
+
+    // A new engine run starts from the values a fresh process has.
+    static Global() => EngineLoop.AddResetHook(ResetStatics);
+
+    private static void ResetStatics()
+    {
+        returnOfBullet = 3;
+        timeStampChange = "CURR_TIMESTAMP";
+        physicalVaule = "PHYSICALVAULE";
+        firstLogin = "LOGIN";
+        physicalStandard = 5;
+        isOpenNewGuidance = true;
+        isPlay = false;
+        awardDic = new Dictionary<int, int>();
+        isCommon = true;
+        isCnVersion = false;
+        isUseNewUI = true;
+        currLevel = 0;
+        hasStartup = false;
+        account = null;
+        StartupContrastTargets.Reset();
+        ContrastTest.groupDrawn = null;
+        ContrastTest.targets = new ContrastTestFlags();
+    }
+
+    protected override void Awake()
+    {
+        Screen.sleepTimeout = SleepTimeout.NeverSleep;
+        DontDestroyOnLoad(gameObject);
+        PlayerProxy.levelReporter = static level => account?.SetLevel(level);
+        InitContrastTest();
+        Core.defaultRun();
+        EngineCfgReader.instance.ReadCfg(this, ReadFinished, ReadFailed);
+        Time.timeScale = 1f;
+        InitSocialSdk();
+        StartAnalyticsCheck();
+        if (!Prefs.HasKey(physicalVaule)) Prefs.SetInt(physicalVaule, physicalStandard);
+        if (FirstPlayGuide(Prefs.HasKey(firstLogin), isOpenNewGuidance)) isPlay = true;
+        SceneManager.activeSceneChanged += OnActiveSceneChanged;
+    }
+
+    /// <summary>The guide animation is due when nobody has logged in yet and the A/B group enables the guide.</summary>
+    internal static bool FirstPlayGuide(bool loginStored, bool guideEnabled) => !loginStored && guideEnabled;
+
+    protected override void Start()
+    {
+        if (SceneManager.GetActiveScene().name == "Splash")
+            ResLoaderMgr.Instance.LoadAsync(LoadingPanel, "", ResCacheMode.No_Cache | ResCacheMode.Prefab, null,
+                static (asset, _, _) => { if (asset is Template t) Instantiate(t); });
+        GameAnalyticsSdk.Start(SecretSettings.GameAnalyticsAppId, AnalyticsChannel);
+        account = GameAnalyticsSdk.GetAccount(GameAnalyticsSdk.GetDeviceId());
+        account.SetAccountType(GameAnalyticsAccount.AccountType.Anonymous);
+        account.SetGameServer(Prefs.GetInt(ContrastTest.CONTRAST_TEST_KEY, 0).ToString(CultureInfo.InvariantCulture));
+    }
+
+    protected override void OnDestroy() => SceneManager.activeSceneChanged -= OnActiveSceneChanged;
+
+    /// <summary>Restores this version's A/B group or draws one; a drawn group is registered with the social SDK.</summary>
+    public void InitContrastTest()
+    {
+        ContrastTest.targets = new StartupContrastTargets();
+        ContrastTest.groupDrawn = id => StartCoroutine(GroupRegistration(id));
+        ContrastTest.SetUp(this);
+    }
+
+    /// <summary>The engine configuration has been read: fill the hub, then bring the writable root up to date.</summary>
+    public void ReadFinished(EngineCfg cfg)
+    {
+        Debug.Log(ReadFinishedLog);
+        var facade = Initializing(cfg);
+        new CopyOnInstall().ApplicationOn(this, Core.DCore!, null,
+            () => { Debug.Log("Install copy finished"); AfterInstall(facade); },
+            () => { Debug.Log("Install copy not needed"); AfterInstall(facade); },
+            static () => ShowBuiltIn(ErrorPanel),
+            null);
+    }
+
+    // Without its configuration nothing of start-up can go on; the player sees why instead of a frozen splash.
+    private static void ReadFailed(string reason) => ShowBuiltIn(ErrorPanel);
+
+    private void AfterInstall(MirelFacade facade)
+    {
+        Installed(facade);
+        Prefs.SetString(CopyOnInstall.AppVersionKey, Application.version);
+    }
+
+    /// <summary>Fills the hub through the facade, sets the frame rates and registers the game-play receivers.</summary>
+    public MirelFacade Initializing(EngineCfg cfg)
+    {
+        var facade = (MirelFacade)MirelFacade.Instance;
+        facade.Initialize(cfg);
+        var rates = GetComponent<FramerateController>();
+        rates?.OnInit(cfg);
+        Core.GameFSM?.registerStateReceiver(GetComponent<BGMusic>());
+        Core.GameFSM?.registerStateReceiver(rates);
+        return facade;
+    }
+
+    /// <summary>Sends "startup" (the tables load from here on) and marks start-up done.</summary>
+    public void Installed(MirelFacade facade)
+    {
+        facade.SendNotification(EventsEnum.STARTUP);
+        hasStartup = true;
+    }
+
+    public const string SceneLog = "Active scene: ";
+
+    private void OnActiveSceneChanged(Scene previous, Scene next)
+    {
+        Debug.Log(SceneLog + next.name);
+        if (next.name == "Game" && GetComponent<PhysicalContrl>() is null) gameObject.AddComponent<PhysicalContrl>();
+    }
+
+    protected override void OnApplicationPause(bool paused) =>
+        Core.DevFSM?.handleStateChg(paused ? DeviceState.GamePaused : DeviceState.GameResume);
+
+    protected override void OnApplicationQuit() => Core.DevFSM?.handleStateChg(DeviceState.GameQuit);
+
+    /// <summary>Instantiates a built-in panel template; a missing one is logged.</summary>
+    internal static GameObject? ShowBuiltIn(string path)
+    {
+        var template = Resources.Load<Template>(path);
+        if (template is null)
+        {
+            Debug.LogError("Built-in panel missing: " + path);
+            return null;
+        }
+        return Instantiate(template);
+    }
+}
