@@ -54,6 +54,8 @@ public static class Program
     {
         TypeRegistry.RegisterAssembly(typeof(Global).Assembly);
         GameScenes.Register();
+        // The level editor is a developer scene; the shipped road never registers it.
+        if (options.Developer) Vorn.Editor.EditorScene.Register();
         Platform.Bridge.AndroidBridge.UuidOverride = options.Uuid;
         if (options.AutoLogin) AutoLogin.Install();
         SceneManager.LoadScene(GameScenes.Splash);

@@ -52,7 +52,7 @@ public sealed class HostOptions
         ("--level N", "enter level N from the lobby"),
         ("--bench NAME", "run a benchmark and print its figures (core, install, physics, render, startup, templates, ui)"),
         ("--demo NAME", "run a built-in demo scene instead of the game (render, ui; none = an empty window)"),
-        ("--dev", "enable developer tools"),
+        ("--dev", "enable developer tools (registers the \"LevelEditor\" scene)"),
     ];
 
     public static string HelpText()
