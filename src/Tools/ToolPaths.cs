@@ -13,14 +13,11 @@ public static class ToolPaths
     {
         ArgumentException.ThrowIfNullOrEmpty(root);
         ArgumentNullException.ThrowIfNull(relative);
-        if (Path.IsPathRooted(relative) || relative.Contains('\\') || relative.Split('/').Contains(".."))
+        if (!ZipEntryPath.IsPlain(relative))
             throw new ArgumentException($"\"{relative}\" is not a plain path inside {root}.");
         var fullRoot = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
-        var full = Path.GetFullPath(Path.Combine(fullRoot, relative));
-        var prefix = fullRoot.EndsWith(Path.DirectorySeparatorChar) ? fullRoot : fullRoot + Path.DirectorySeparatorChar;
-        if (!full.StartsWith(prefix, StringComparison.Ordinal) || full.Length == prefix.Length)
-            throw new ArgumentException($"\"{relative}\" leaves {root}.");
-        return full;
+        return ZipEntryPath.Resolve(fullRoot, relative, relative)
+            ?? throw new ArgumentException($"\"{relative}\" leaves {root}.");
     }
 
     /// <summary>

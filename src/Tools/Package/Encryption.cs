@@ -90,8 +90,7 @@ public static class Encryption
     // Entry names come from the package: only plain relative names are accepted.
     private static void CheckEntryName(string fullName)
     {
-        if (fullName.Length == 0 || fullName[0] == '/' || fullName.Contains('\\') || fullName.Contains(':') || fullName.Contains('\0')
-            || fullName.Split('/').Contains(".."))
+        if (!ZipEntryPath.IsPlain(fullName))
             throw new InvalidDataException($"The package entry \"{fullName}\" is not a plain relative name.");
     }
 }

@@ -1,4 +1,4 @@
-/// <summary>Where a zip entry may be written: only inside the target folder, from a plain relative name.</summary>
+/// <summary>Where a name from outside (a zip entry, a tool argument) may land: only inside its root, from a plain relative name.</summary>
 internal static class ZipEntryPath
 {
     /// <summary>
