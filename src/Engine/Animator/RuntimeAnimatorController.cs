@@ -1,15 +1,9 @@
 namespace Engine;
 
 /// <summary>What an animator runs: a controller, or an override of one that swaps clips by name.</summary>
-public abstract class RuntimeAnimatorController : EngineObject
+public abstract class RuntimeAnimatorController : Asset
 {
-    private string _name = "";
 
-    public override string name
-    {
-        get => _name;
-        set => _name = value ?? "";
-    }
 
     /// <summary>The clips of all states (each once, in state order), after overrides.</summary>
     public abstract AnimatorClip[] animationClips { get; }

@@ -4,9 +4,8 @@ namespace Engine;
 /// A shader by name with its properties: keywords (int uniforms in our shaders), floats, vectors, colours and textures.
 /// "_Color" and "_MainTex" are the colour and main texture.
 /// </summary>
-public sealed class Material : EngineObject
+public sealed class Material : Asset
 {
-    private string _name = "";
     private Shader _shader;
     private readonly HashSet<string> _keywords = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
@@ -24,17 +23,12 @@ public sealed class Material : EngineObject
     /// <summary>A copy of another material (name, shader and every property).</summary>
     public Material(Material source)
     {
-        _name = source._name;
+        name = source.name;
         _shader = source._shader;
         CopyPropertiesFromMaterial(source);
         renderQueue = source.renderQueue;
     }
 
-    public override string name
-    {
-        get => _name;
-        set => _name = value ?? "";
-    }
 
     public Shader shader
     {

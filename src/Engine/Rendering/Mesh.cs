@@ -4,9 +4,8 @@ namespace Engine;
 /// Triangle data shared by renderers and mesh colliders. Front faces wind clockwise seen from the front,
 /// so (b - a) x (c - a) points out of the surface.
 /// </summary>
-public sealed partial class Mesh : EngineObject
+public sealed partial class Mesh : Asset
 {
-    private string _name = "";
     private Vector3[] _vertices = [];
     private Vector3[] _normals = [];
     private Vector2[] _uv = [];
@@ -15,11 +14,6 @@ public sealed partial class Mesh : EngineObject
 
     public Mesh() { }
 
-    public override string name
-    {
-        get => _name;
-        set => _name = value ?? "";
-    }
 
     /// <summary>The generator the backend draws this mesh with; None for authored triangles.</summary>
     public MeshPrimitive primitive { get; private set; }
@@ -112,7 +106,7 @@ public sealed partial class Mesh : EngineObject
     {
         var m = new Mesh
         {
-            _name = _name + " Instance",
+            name = name + " Instance",
             _vertices = (Vector3[])_vertices.Clone(),
             _normals = (Vector3[])_normals.Clone(),
             _uv = (Vector2[])_uv.Clone(),

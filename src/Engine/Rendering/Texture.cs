@@ -1,15 +1,9 @@
 namespace Engine;
 
 /// <summary>Base of images the backend can draw: a size, filtering and a change counter for uploads.</summary>
-public abstract class Texture : EngineObject
+public abstract class Texture : Asset
 {
-    private string _name = "";
 
-    public override string name
-    {
-        get => _name;
-        set => _name = value ?? "";
-    }
 
     public virtual int width { get; protected set; }
     public virtual int height { get; protected set; }

@@ -3,15 +3,14 @@ using Engine.Fonts;
 namespace Engine.UI;
 
 /// <summary>A font a text asks for: a family role, or one font file. Codepoints it lacks fall back to the script's family.</summary>
-public sealed class Font : EngineObject
+public sealed class Font : Asset
 {
-    private string _name;
     private FontFace? _fileFace;
     private bool _triedFile;
 
     private Font(string name, FontRole role, string? path)
     {
-        _name = name;
+        this.name = name;
         this.role = role;
         this.path = path;
     }
@@ -19,11 +18,6 @@ public sealed class Font : EngineObject
     /// <summary>The game's default: Noto Sans, with the other Noto families for other scripts.</summary>
     public static Font Default { get; } = new("NotoSans", FontRole.Latin, null);
 
-    public override string name
-    {
-        get => _name;
-        set => _name = value ?? "";
-    }
 
     public FontRole role { get; }
 

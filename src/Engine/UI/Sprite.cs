@@ -1,13 +1,12 @@
 namespace Engine.UI;
 
 /// <summary>A region of a texture drawn by images: pixel rectangle (origin bottom-left), pivot, pixels per unit and 9-slice border.</summary>
-public sealed class Sprite : EngineObject
+public sealed class Sprite : Asset
 {
-    private string _name;
 
     private Sprite(string name, UITexture texture, Rect rect, Vector2 pivot, float pixelsPerUnit, Vector4 border)
     {
-        _name = name;
+        this.name = name;
         this.texture = texture;
         this.rect = rect;
         this.pivot = pivot;
@@ -15,11 +14,6 @@ public sealed class Sprite : EngineObject
         this.border = border;
     }
 
-    public override string name
-    {
-        get => _name;
-        set => _name = value ?? "";
-    }
 
     public UITexture texture { get; }
 

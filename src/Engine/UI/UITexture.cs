@@ -4,19 +4,13 @@ namespace Engine.UI;
 /// A picture UI graphics draw from: an image file, pixels made in code, or a render target filled by a camera.
 /// Pixels of file textures are decoded only when the engine needs them (alpha hit tests).
 /// </summary>
-public sealed class UITexture : EngineObject
+public sealed class UITexture : Asset
 {
-    private string _name;
     private byte[]? _pixels;
     private bool _triedDecode;
 
-    private UITexture(string name) => _name = name;
+    private UITexture(string name) => this.name = name;
 
-    public override string name
-    {
-        get => _name;
-        set => _name = value ?? "";
-    }
 
     /// <summary>Image file on disk, or null for pixels made in code and render targets.</summary>
     public string? path { get; private set; }
