@@ -27,6 +27,10 @@ public sealed class ArchiveWriter
         return Add(path, ArchiveFormat.SceneKind, scene.ToBytes());
     }
 
+    public ArchiveWriter AddMesh(string name, Mesh mesh) => Add(name, "mesh", MeshFile.Write(mesh));
+
+    public ArchiveWriter AddMaterial(string name, Material material) => Add(name, "material", MaterialFile.Write(material));
+
     public ArchiveWriter AddClip(string name, AnimationClip clip) => Add(name, "anim", AnimationClipFile.Write(clip));
 
     /// <summary>Adds a sound from the bytes of a WAV or Ogg file.</summary>

@@ -112,4 +112,6 @@ public sealed class Material : Asset
     internal IReadOnlyDictionary<string, Vector4> Vectors => _vectors;
     internal IReadOnlyDictionary<string, Color> Colors => _colors;
     internal IReadOnlySet<string> Keywords => _keywords;
+    internal IReadOnlyDictionary<string, Texture?> Textures => _textures;
+    internal IReadOnlyDictionary<string, (Vector2 Offset, Vector2 Scale)> TextureTransforms => _st;
 }

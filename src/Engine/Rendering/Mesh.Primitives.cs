@@ -244,6 +244,7 @@ public sealed partial class Mesh
         _normals = norms.ToArray();
         _uv = uvs.ToArray();
         _triangles = tris.ToArray();
+        _submeshes = [_triangles];
         version++;
         RecalculateBounds();
     }

@@ -11,6 +11,8 @@ public sealed partial class Mesh : Asset
     private Vector2[] _uv = [];
     private Color[] _colors = [];
     private int[] _triangles = [];
+    // Submesh index lists; _triangles is all of them in order (what colliders and single-material draws use).
+    private int[][] _submeshes = [[]];
 
     public Mesh() { }
 
@@ -51,15 +53,80 @@ public sealed partial class Mesh : Asset
         set { _colors = value ?? []; Changed(); }
     }
 
+    /// <summary>Every submesh's triangles in submesh order; setting it makes one submesh.</summary>
     public int[] triangles
     {
         get => _triangles;
-        set { _triangles = value ?? []; Changed(); }
+        set
+        {
+            _triangles = value ?? [];
+            _submeshes = [_triangles];
+            Changed();
+        }
     }
 
     public int vertexCount => _vertices.Length;
 
-    public void SetTriangles(int[] tris, int submesh) => triangles = tris;
+    /// <summary>How many index lists the mesh has; a renderer draws submesh i with its material i.</summary>
+    public int subMeshCount
+    {
+        get => _submeshes.Length;
+        set
+        {
+            var n = Math.Max(1, value);
+            if (n == _submeshes.Length) return;
+            var old = _submeshes;
+            _submeshes = new int[n][];
+            for (var i = 0; i < n; i++) _submeshes[i] = i < old.Length ? old[i] : [];
+            Rejoin();
+        }
+    }
+
+    public int[] GetTriangles(int submesh)
+    {
+        if ((uint)submesh >= (uint)_submeshes.Length)
+        {
+            Debug.LogError($"Mesh '{name}': no submesh {submesh} (it has {_submeshes.Length})");
+            return [];
+        }
+        return _submeshes[submesh];
+    }
+
+    public void SetTriangles(int[] tris, int submesh)
+    {
+        if ((uint)submesh >= (uint)_submeshes.Length)
+        {
+            Debug.LogError($"Mesh '{name}': no submesh {submesh} (it has {_submeshes.Length})");
+            return;
+        }
+        _submeshes[submesh] = tris ?? [];
+        Rejoin();
+    }
+
+    /// <summary>Where submesh <paramref name="submesh"/> starts in <see cref="triangles"/>, and how many indices it has.</summary>
+    public (int Start, int Count) SubMeshRange(int submesh)
+    {
+        var start = 0;
+        for (var i = 0; i < submesh && i < _submeshes.Length; i++) start += _submeshes[i].Length;
+        return (uint)submesh < (uint)_submeshes.Length ? (start, _submeshes[submesh].Length) : (start, 0);
+    }
+
+    private void Rejoin()
+    {
+        if (_submeshes.Length == 1) _triangles = _submeshes[0];
+        else
+        {
+            var all = new int[_submeshes.Sum(s => s.Length)];
+            var at = 0;
+            foreach (var s in _submeshes)
+            {
+                s.CopyTo(all, at);
+                at += s.Length;
+            }
+            _triangles = all;
+        }
+        Changed();
+    }
 
     public void Clear()
     {
@@ -68,6 +135,7 @@ public sealed partial class Mesh : Asset
         _uv = [];
         _colors = [];
         _triangles = [];
+        _submeshes = [_triangles];
         primitive = MeshPrimitive.None;
         bounds = default;
         Changed();
@@ -112,6 +180,7 @@ public sealed partial class Mesh : Asset
             _uv = (Vector2[])_uv.Clone(),
             _colors = (Color[])_colors.Clone(),
             _triangles = (int[])_triangles.Clone(),
+            _submeshes = _submeshes.Select(t => (int[])t.Clone()).ToArray(),
             primitive = primitive,
             primitiveSize = primitiveSize,
             bounds = bounds,

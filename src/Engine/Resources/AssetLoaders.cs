@@ -14,6 +14,8 @@ public static class AssetLoaders
         Register(new SceneTemplateLoader());
         Register(new AudioClipLoader());
         Register(new AnimationClipLoader());
+        Register(new MeshLoader());
+        Register(new MaterialLoader());
     }
 
     /// <summary>Adds a loader; a later loader for the same extension or kind replaces the earlier one.</summary>
