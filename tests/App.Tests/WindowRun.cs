@@ -6,7 +6,31 @@ namespace App.Tests;
 /// <summary>Starts the game under xvfb-run with some arguments; null (and a note) when no virtual display can run.</summary>
 internal static class WindowRun
 {
+    // xvfb-run -a picks the first free display number without a lock, so two runs started together can
+    // race for one display and the loser cannot open it: one run at a time here, and one retry for runs
+    // of other processes on this machine.
+    private static readonly SemaphoreSlim OneAtATime = new(1, 1);
+
     public static async Task<(int ExitCode, string Log)?> Start(ITestOutputHelper output, TimeSpan limit, params string[] args)
+    {
+        await OneAtATime.WaitAsync();
+        try
+        {
+            var run = await StartOnce(output, limit, args);
+            if (run is { } r && r.ExitCode != 0 && r.Log.Contains("Failed to open display"))
+            {
+                output.WriteLine("the virtual display was taken by another run; trying once more");
+                run = await StartOnce(output, limit, args);
+            }
+            return run;
+        }
+        finally
+        {
+            OneAtATime.Release();
+        }
+    }
+
+    private static async Task<(int ExitCode, string Log)?> StartOnce(ITestOutputHelper output, TimeSpan limit, string[] args)
     {
         var xvfbRun = FindOnPath("xvfb-run");
         if (xvfbRun is null)
