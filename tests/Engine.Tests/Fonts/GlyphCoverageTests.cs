@@ -1,7 +1,7 @@
 using Engine.Fonts;
 using Xunit.Abstractions;
 
-namespace Engine.Tests.Text;
+namespace Engine.Tests.Fonts;
 
 public sealed class GlyphCoverageTests(ITestOutputHelper output)
 {

@@ -1,7 +1,7 @@
 using Engine.Fonts;
 using Xunit.Abstractions;
 
-namespace Engine.Tests.Text;
+namespace Engine.Tests.Fonts;
 
 /// <summary>Whether the Noto families are installed (CI installs them); tests that need them say so when they are not.</summary>
 public static class InstalledFonts

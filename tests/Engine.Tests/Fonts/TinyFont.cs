@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 
-namespace Engine.Tests.Text;
+namespace Engine.Tests.Fonts;
 
 /// <summary>Builds minimal TrueType files (head, hhea, hmtx, cmap, name) and collections of them, for the font reader's tests.</summary>
 public static class TinyFont

@@ -4,7 +4,7 @@ using Engine.Hosting;
 using Engine.UI;
 using Xunit.Abstractions;
 
-namespace Engine.Tests.Text;
+namespace Engine.Tests.Fonts;
 
 public sealed class TextLayoutTests(ITestOutputHelper output)
 {

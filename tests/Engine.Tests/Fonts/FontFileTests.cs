@@ -1,6 +1,6 @@
 using Engine.Fonts;
 
-namespace Engine.Tests.Text;
+namespace Engine.Tests.Fonts;
 
 public sealed class FontFileTests : IDisposable
 {
