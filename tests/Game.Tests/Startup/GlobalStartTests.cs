@@ -49,6 +49,25 @@ public sealed class GlobalStartTests : IDisposable
     }
 
     [Fact]
+    public void A_new_engine_run_starts_from_fresh_start_up_values()
+    {
+        _w.Boot();
+        Assert.True(_w.StepToLogin());
+        Global.awardDic[1] = 2;
+        Global.currLevel = 7;
+        Global.isPlay = true;
+
+        _w.Restart(load: false);
+
+        Assert.False(Global.hasStartup);
+        Assert.Empty(Global.awardDic);
+        Assert.Equal(0, Global.currLevel);
+        Assert.False(Global.isPlay);
+        Assert.Null(Global.account);
+        Assert.Equal(3, Global.returnOfBullet);
+    }
+
+    [Fact]
     public void A_later_start_keeps_its_group_reports_no_group_event_and_copies_nothing()
     {
         _w.Boot();

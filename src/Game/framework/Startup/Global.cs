@@ -19,43 +19,49 @@ public partial class Global : MonoBehaviour
     public const string ErrorPanel = "UnPack/RoomIsFullRoot";
     public const string AnalyticsChannel = "GooglePlay";
 
-    public static int returnOfBullet = 3;
-    public static string timeStampChange = "CURR_TIMESTAMP";
-    public static string physicalVaule = "PHYSICALVAULE";
-    public static string firstLogin = "LOGIN";
-    public static int physicalStandard = 5;
-    public static bool isOpenNewGuidance = true;
-    public static bool isPlay;
-    public static Dictionary<int, int> awardDic = new();
-    public static bool isCommon = true;
-    public static bool isCnVersion;
-    public static bool isUseNewUI = true;
-    public static int currLevel;
-    public static bool hasStartup;
-    public static GameAnalyticsAccount? account;
+    // Everything a run changes lives in one object made anew at every boot, so a second engine run in one
+    // process starts from the values a fresh process has without a hand-kept list of fields to reset.
+    private static GlobalState state = new();
 
-    // A new engine run starts from the values a fresh process has.
-    static Global() => EngineLoop.AddResetHook(ResetStatics);
-
-    private static void ResetStatics()
+    static Global() => EngineLoop.AddResetHook(static () =>
     {
-        returnOfBullet = 3;
-        timeStampChange = "CURR_TIMESTAMP";
-        physicalVaule = "PHYSICALVAULE";
-        firstLogin = "LOGIN";
-        physicalStandard = 5;
-        isOpenNewGuidance = true;
-        isPlay = false;
-        awardDic = new Dictionary<int, int>();
-        isCommon = true;
-        isCnVersion = false;
-        isUseNewUI = true;
-        currLevel = 0;
-        hasStartup = false;
-        account = null;
+        state = new GlobalState();
         StartupContrastTargets.Reset();
         ContrastTest.groupDrawn = null;
         ContrastTest.targets = new ContrastTestFlags();
+    });
+
+    public static int returnOfBullet { get => state.returnOfBullet; set => state.returnOfBullet = value; }
+    public static string timeStampChange { get => state.timeStampChange; set => state.timeStampChange = value; }
+    public static string physicalVaule { get => state.physicalVaule; set => state.physicalVaule = value; }
+    public static string firstLogin { get => state.firstLogin; set => state.firstLogin = value; }
+    public static int physicalStandard { get => state.physicalStandard; set => state.physicalStandard = value; }
+    public static bool isOpenNewGuidance { get => state.isOpenNewGuidance; set => state.isOpenNewGuidance = value; }
+    public static bool isPlay { get => state.isPlay; set => state.isPlay = value; }
+    public static Dictionary<int, int> awardDic { get => state.awardDic; set => state.awardDic = value; }
+    public static bool isCommon { get => state.isCommon; set => state.isCommon = value; }
+    public static bool isCnVersion { get => state.isCnVersion; set => state.isCnVersion = value; }
+    public static bool isUseNewUI { get => state.isUseNewUI; set => state.isUseNewUI = value; }
+    public static int currLevel { get => state.currLevel; set => state.currLevel = value; }
+    public static bool hasStartup { get => state.hasStartup; set => state.hasStartup = value; }
+    public static GameAnalyticsAccount? account { get => state.account; set => state.account = value; }
+
+    private sealed class GlobalState
+    {
+        public int returnOfBullet = 3;
+        public string timeStampChange = "CURR_TIMESTAMP";
+        public string physicalVaule = "PHYSICALVAULE";
+        public string firstLogin = "LOGIN";
+        public int physicalStandard = 5;
+        public bool isOpenNewGuidance = true;
+        public bool isPlay;
+        public Dictionary<int, int> awardDic = new();
+        public bool isCommon = true;
+        public bool isCnVersion;
+        public bool isUseNewUI = true;
+        public int currLevel;
+        public bool hasStartup;
+        public GameAnalyticsAccount? account;
     }
 
     protected override void Awake()
