@@ -45,7 +45,7 @@ internal static class PlayerLoop
         World.BroadcastFocus(true);
     }
 
-    /// <summary>Steps 3 to 12 of the frame.</summary>
+    /// <summary>The frame before rendering: input, fixed steps, start, update, routines, animation, late update.</summary>
     public static void RunFrame(RawInput raw)
     {
         if (EngineLoop.Suspended) return;
@@ -74,7 +74,7 @@ internal static class PlayerLoop
         EngineLoop.Run(LoopPhase.AfterLateUpdate);
     }
 
-    /// <summary>Steps 14 and 15: end-of-frame routines, deferred destroys, pending scene activation, settings save.</summary>
+    /// <summary>After rendering: end-of-frame routines, deferred destroys, pending scene activation, settings save.</summary>
     public static void EndOfFrame()
     {
         if (!EngineLoop.Suspended)

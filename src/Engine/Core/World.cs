@@ -248,7 +248,7 @@ internal static partial class World
         }
     }
 
-    /// <summary>Step 5: first-frame calls, in creation order, for components active and enabled this frame.</summary>
+    /// <summary>After the fixed steps: first-frame calls, in creation order, for components active and enabled this frame.</summary>
     public static void StartPass()
     {
         var kept = 0;
@@ -327,7 +327,7 @@ internal static partial class World
         else if (!_destroyQueue.Contains(obj)) _destroyQueue.Add(obj);
     }
 
-    /// <summary>Step 15: runs the queued destroys (and those whose delay ran out), repeating for destroys queued meanwhile.</summary>
+    /// <summary>End of the frame: runs the queued destroys (and those whose delay ran out), repeating for destroys queued meanwhile.</summary>
     public static void ProcessDestroys()
     {
         for (var i = _timedDestroys.Count - 1; i >= 0; i--)

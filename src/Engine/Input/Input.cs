@@ -71,7 +71,7 @@ public static class Input
         source = null;
     }
 
-    /// <summary>Step 3: builds this frame's state from the devices or the scripted source.</summary>
+    /// <summary>Start of the frame, before any callback: builds this frame's state from the devices or the scripted source.</summary>
     internal static void Sample(RawInput raw)
     {
         Array.Copy(_mouseHeld, _mousePrev, 3);

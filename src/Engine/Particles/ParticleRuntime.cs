@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>Advances every particle system after late update (frame step 12).</summary>
+/// <summary>Advances every particle system after late update.</summary>
 internal static class ParticleRuntime
 {
     private static readonly List<ParticleSystem> Systems = new();

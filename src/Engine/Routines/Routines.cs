@@ -126,7 +126,7 @@ internal static class Routines
         if (waiter is { isDone: false, Kind: Coroutine.Wait.Child } && waiter.Host.IsAlive) Step(waiter);
     }
 
-    /// <summary>Step 8: resumes every routine whose wait is over.</summary>
+    /// <summary>After update: resumes every routine whose wait is over.</summary>
     public static void UpdatePass()
     {
         var count = _running.Count;
@@ -167,7 +167,7 @@ internal static class Routines
         }
     }
 
-    /// <summary>Step 14: resumes the routines that wait for the end of the frame.</summary>
+    /// <summary>After rendering: resumes the routines that wait for the end of the frame.</summary>
     public static void EndOfFramePass()
     {
         if (_endOfFrame.Count == 0) return;

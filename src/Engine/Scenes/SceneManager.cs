@@ -152,7 +152,7 @@ public static class SceneManager
         return data.Handle;
     }
 
-    /// <summary>Step 15: activates the async loads requested so far.</summary>
+    /// <summary>End of the frame, with the destroys: activates the async loads requested so far.</summary>
     internal static void ActivatePending()
     {
         if (_pending.Count == 0) return;
