@@ -16,8 +16,12 @@ internal static class SceneFiles
 
     public static string RootFolder => Path.Combine(Application.dataPath, Folder);
 
-    /// <summary>Forgets the folder listing so files added since are seen.</summary>
-    public static void Rescan() => _index = null;
+    /// <summary>Forgets the folder listing and the files read, so files added or rewritten since are seen.</summary>
+    public static void Rescan()
+    {
+        _index = null;
+        _loaded.Clear();
+    }
 
     /// <summary>Whether a scene file of exactly that name exists.</summary>
     public static bool Exists(string name) => FileOf(name) is not null;

@@ -11,6 +11,9 @@ public static class PngImage
     /// <summary>Largest width or height accepted; a damaged header must not make us allocate gigabytes.</summary>
     public const int MaxSide = 16384;
 
+    /// <summary>Largest pixel count accepted (256 MB of RGBA).</summary>
+    public const long MaxPixels = 64L * 1024 * 1024;
+
     /// <summary>True when the bytes start with the PNG signature.</summary>
     public static bool IsPng(ReadOnlySpan<byte> data) => data.Length >= 8 && data[..8].SequenceEqual(Signature);
 
@@ -31,7 +34,7 @@ public static class PngImage
         problem = null;
         if (!IsPng(data)) { problem = "not a PNG (bad signature)"; return null; }
         if (!TryReadSize(data, out var w, out var h)) { problem = "truncated or damaged PNG header"; return null; }
-        if (w > MaxSide || h > MaxSide) { problem = $"image too large ({w}x{h})"; return null; }
+        if (w > MaxSide || h > MaxSide || (long)w * h > MaxPixels) { problem = $"image too large ({w}x{h})"; return null; }
         try
         {
             var image = ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);

@@ -61,6 +61,7 @@ public class PictureFileTests : IDisposable
         { "header only", b => b[..33] },
         { "zero width", b => Patch(b, 19, 0) },
         { "far too large", b => Patch(b, 16, 0x7f) },
+        { "too many pixels", b => Sized(b, 16384, 16384) },
         { "scrambled pixel data", b => Scramble(b, 41, b.Length - 12) },
     };
 
@@ -235,6 +236,15 @@ public class PictureFileTests : IDisposable
     {
         var copy = (byte[])b.Clone();
         copy[at] = value;
+        return copy;
+    }
+
+    // Width and height sit big-endian at bytes 16 and 20, in the header chunk after the signature.
+    private static byte[] Sized(byte[] b, int width, int height)
+    {
+        var copy = (byte[])b.Clone();
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(copy.AsSpan(16), width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(copy.AsSpan(20), height);
         return copy;
     }
 

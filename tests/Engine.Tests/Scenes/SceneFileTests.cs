@@ -224,6 +224,12 @@ public sealed class SceneFileTests : IDisposable
         var errors = log.Messages(LogLevel.Error).ToArray();
         Assert.NotEmpty(errors);
         Assert.All(errors, e => Assert.Contains(path, e));
+
+        // Mended on disk, the file loads after a rescan.
+        File.WriteAllBytes(path, GoodScene());
+        Engine.Resources.Rescan();
+        SceneManager.LoadScene("Bake_Test");
+        AssertFieldSettings();
     }
 
     [Fact]
