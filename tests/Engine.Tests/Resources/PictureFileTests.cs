@@ -51,6 +51,16 @@ public class PictureFileTests : IDisposable
         Assert.Equal(0f, sprite.AlphaAt(0.6f, 0.25f));
     }
 
+    [Fact]
+    public void A_material_file_finds_its_png_texture_by_path()
+    {
+        _content.Resource("Textures/chip.png", Png());
+        var texture = Engine.Resources.Load<Texture2D>("Textures/chip")!;
+        _content.Resource("Materials/chip.mat", MaterialFile.Write(new Material(Shader.Find("Unlit/NoShadowPlanar")) { mainTexture = texture }));
+        Engine.Resources.Rescan();
+        Assert.Same(texture, Engine.Resources.Load<Material>("Materials/chip")!.mainTexture);
+    }
+
     public static TheoryData<string, Func<byte[], byte[]>> DamagedPngs => new()
     {
         { "empty", _ => [] },
@@ -106,6 +116,7 @@ public class PictureFileTests : IDisposable
         Assert.Same(panel, Engine.Resources.Load<Sprite>("ui/icons/PANEL"));
         Assert.Equal("UI/icons/panel", panel.resourcePath);
         Assert.Same(atlas.GetSprite("close"), SpriteLibrary.Find("close"));
+        Assert.Same(panel, SpriteLibrary.Find("UI/icons/panel"));
 
         // Written back from the loaded atlas, the file is the same.
         Assert.Equal(SpriteAtlasFile.Write(Icons), SpriteAtlasFile.Write(atlas));
