@@ -51,6 +51,49 @@ public class PictureFileTests : IDisposable
         Assert.Equal(0f, sprite.AlphaAt(0.6f, 0.25f));
     }
 
+    // 2×1 PNGs of kinds other than 8-bit RGBA, written by hand: (colour type, bit depth, extra chunks, one filtered row).
+    public static TheoryData<string, byte, byte, (string, byte[])[], byte[], Color32[]> OtherPngKinds => new()
+    {
+        { "16-bit grey", 0, 16, [], [0, 0xff, 0x00, 0x40, 0x11], [new(255, 255, 255, 255), new(64, 64, 64, 255)] },
+        { "palette with transparency", 3, 8, [("PLTE", [10, 20, 30, 200, 100, 0]), ("tRNS", [255, 0])], [0, 1, 0], [new(200, 100, 0, 0), new(10, 20, 30, 255)] },
+        { "grey with alpha", 4, 8, [], [0, 90, 128, 180, 255], [new(90, 90, 90, 128), new(180, 180, 180, 255)] },
+        { "rgb, sub filter", 2, 8, [], [1, 10, 20, 30, 5, 5, 5], [new(10, 20, 30, 255), new(15, 25, 35, 255)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(OtherPngKinds))]
+    public void Pngs_of_other_colour_types_and_depths_load_as_rgba(string label, byte colourType, byte depth, (string, byte[])[] chunks, byte[] row, Color32[] expected)
+    {
+        _ = label;
+        _content.Resource("Textures/kind.png", HandMadePng(2, 1, colourType, depth, chunks, row));
+        var texture = Engine.Resources.Load<Texture2D>("Textures/kind");
+        Assert.NotNull(texture);
+        Assert.Equal(expected, texture.GetPixels32());
+    }
+
+    private static byte[] HandMadePng(int width, int height, byte colourType, byte depth, (string Type, byte[] Body)[] chunks, byte[] rows)
+    {
+        using var packed = new MemoryStream();
+        using (var z = new System.IO.Compression.ZLibStream(packed, System.IO.Compression.CompressionLevel.Optimal, leaveOpen: true)) z.Write(rows);
+        var header = new byte[13];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header, width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
+        header[8] = depth;
+        header[9] = colourType;
+        using var png = new MemoryStream();
+        png.Write([137, 80, 78, 71, 13, 10, 26, 10]);
+        foreach (var (type, body) in new[] { ("IHDR", header) }.Concat(chunks).Append(("IDAT", packed.ToArray())).Append(("IEND", [])))
+        {
+            var len = new byte[4];
+            System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(len, body.Length);
+            png.Write(len);
+            png.Write(System.Text.Encoding.ASCII.GetBytes(type));
+            png.Write(body);
+            png.Write(new byte[4]);
+        }
+        return png.ToArray();
+    }
+
     [Fact]
     public void A_material_file_finds_its_png_texture_by_path()
     {
