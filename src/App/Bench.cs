@@ -11,6 +11,7 @@ public static class Bench
         switch (options.Bench)
         {
             case "assets": return AssetBenchmark.Run(Console.Out);
+            case "scenes": return AssetBenchmark.RunScenes(Console.Out);
             case "core":
                 Application.identifier = "flintmere";
                 return CoreBenchmark.Run(Console.Out);
@@ -21,7 +22,7 @@ public static class Bench
             case "ui": return Engine.UI.UIBenchmark.Run(Console.Out);
             case "startup": return StartupBenchmark.Run(Console.Out);
             default:
-                Console.Error.WriteLine($"flintmere: unknown benchmark \"{options.Bench}\" (known: assets, core, install, physics, render, startup, templates, ui)");
+                Console.Error.WriteLine($"flintmere: unknown benchmark \"{options.Bench}\" (known: assets, core, install, physics, render, scenes, startup, templates, ui)");
                 return 2;
         }
     }

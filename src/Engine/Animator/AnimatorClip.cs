@@ -15,4 +15,7 @@ public sealed class AnimatorClip
     public float length { get; }
     public bool isLooping { get; }
     public IAnimatorMotion? motion { get; }
+
+    /// <summary>The resource path of the keyframe clip this was loaded from (what controller files store), or null.</summary>
+    public string? resourcePath { get; init; }
 }

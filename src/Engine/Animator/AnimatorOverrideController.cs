@@ -22,6 +22,9 @@ public sealed class AnimatorOverrideController : RuntimeAnimatorController
 
     public int overridesCount => _overrides.Count;
 
+    /// <summary>The swaps in the order they were made (original clip name, replacement).</summary>
+    internal IEnumerable<KeyValuePair<string, AnimatorClip>> Overrides => _overrides;
+
     public override AnimatorClip[] animationClips
     {
         get

@@ -10,6 +10,8 @@ public sealed class AnimatorStateTransition
     public bool hasExitTime { get; set; }
     /// <summary>Normalised time (1 = one clip length) from which the transition may fire.</summary>
     public float exitTime { get; set; } = 1f;
+    /// <summary>Cross-fade length in seconds as authored; the animator switches states at once.</summary>
+    public float duration { get; set; }
     /// <summary>For transitions from any state: whether it may restart the state already playing.</summary>
     public bool canTransitionToSelf { get; set; } = true;
 

@@ -31,6 +31,21 @@ public sealed class ArchiveWriter
 
     public ArchiveWriter AddMaterial(string name, Material material) => Add(name, "material", MaterialFile.Write(material));
 
+    /// <summary>Adds a picture from the bytes of a PNG file; it loads as a texture, a UI picture or a whole-picture sprite.</summary>
+    public ArchiveWriter AddTexture(string name, byte[] pngBytes) => Add(name, "texture", pngBytes);
+
+    /// <summary>Adds a sprite atlas whose picture is the entry <paramref name="texturePath"/> of the same archive.</summary>
+    public ArchiveWriter AddAtlas(string name, IReadOnlyList<UI.SpriteAtlasFile.Entry> sprites, string texturePath) =>
+        Add(name, "atlas", UI.SpriteAtlasFile.Write(sprites, texturePath));
+
+    public ArchiveWriter AddController(string name, AnimatorController controller) =>
+        Add(name, "controller", AnimatorControllerFile.Write(controller));
+
+    public ArchiveWriter AddOverrideController(string name, AnimatorOverrideController controller) =>
+        Add(name, "overridecontroller", AnimatorOverrideControllerFile.Write(controller));
+
+    public ArchiveWriter AddRenderTexture(string name, RenderTexture texture) => Add(name, "rendertexture", RenderTextureFile.Write(texture));
+
     public ArchiveWriter AddClip(string name, AnimationClip clip) => Add(name, "anim", AnimationClipFile.Write(clip));
 
     /// <summary>Adds a sound from the bytes of a WAV or Ogg file.</summary>

@@ -12,8 +12,9 @@ public sealed partial class AssetBundle
         World.AssertMainThread();
         if (!CheckOpen($"LoadAsset(\"{name}\")")) return null;
         var entry = Entry(name);
-        if (entry is null || entry.Value.Kind == ArchiveFormat.SceneKind) return null;
-        var asset = LoadEntry(entry.Value.Name);
+        if (entry is null) return SpriteInAtlas(name, type);
+        if (entry.Value.Kind == ArchiveFormat.SceneKind) return null;
+        var asset = LoadEntry(entry.Value.Name, type);
         return asset is not null && type.IsInstanceOfType(asset) ? asset : null;
     }
 
@@ -47,8 +48,8 @@ public sealed partial class AssetBundle
         {
             if (e.Kind == ArchiveFormat.SceneKind) continue;
             var loader = AssetLoaders.ForKind(e.Kind);
-            if (loader is not null && !type.IsAssignableFrom(loader.AssetType) && !loader.AssetType.IsAssignableFrom(type)) continue;
-            var a = LoadEntry(e.Name);
+            if (loader is not null && !AssetLoaders.Alternatives(loader, type).Any()) continue;
+            var a = LoadEntry(e.Name, type);
             if (a is not null && type.IsInstanceOfType(a)) list.Add(a);
         }
         return list.ToArray();
@@ -69,20 +70,35 @@ public sealed partial class AssetBundle
         return request;
     }
 
-    /// <summary>Loads (once) the asset of an entry by exact name; checks its bytes first.</summary>
-    private Asset? LoadEntry(string entryName)
+    /// <summary>
+    /// Loads (once per loader kind) the asset of an entry by exact name, as <paramref name="type"/> when the entry's
+    /// bytes can give one (a "texture" entry is also a UI picture and a sprite); checks its bytes first.
+    /// </summary>
+    private Asset? LoadEntry(string entryName, Type type)
     {
-        if (_loaded.TryGetValue(entryName, out var cached)) return cached;
         if (_data is null || !_byName.TryGetValue(entryName, out var e)) return null;
-        var source = $"{FilePath}:{entryName}";
-        var loader = AssetLoaders.ForKind(e.Kind);
-        if (loader is null)
+        var primary = AssetLoaders.ForKind(e.Kind);
+        if (primary is null)
         {
-            Debug.LogError($"Archive '{FilePath}': entry '{entryName}' has an unknown kind \"{e.Kind}\".");
-            _loaded[entryName] = null;
+            if (_loaded.TryAdd(entryName, null))
+                Debug.LogError($"Archive '{FilePath}': entry '{entryName}' has an unknown kind \"{e.Kind}\".");
             return null;
         }
-        if (!_loading.Add(entryName))
+        foreach (var loader in AssetLoaders.Alternatives(primary, type))
+        {
+            var asset = LoadEntry(e, loader);
+            if (asset is not null && type.IsInstanceOfType(asset)) return asset;
+        }
+        return null;
+    }
+
+    private Asset? LoadEntry(ArchiveEntry e, IAssetLoader loader)
+    {
+        var entryName = e.Name;
+        var cacheKey = loader.Kind == e.Kind ? entryName : entryName + "|" + loader.Kind;
+        if (_loaded.TryGetValue(cacheKey, out var cached)) return cached;
+        if (_data is null) return null;
+        if (!_loading.Add(cacheKey))
         {
             Debug.LogError($"Archive '{FilePath}': entry '{entryName}' refers to itself through its references.");
             return null;
@@ -93,24 +109,35 @@ public sealed partial class AssetBundle
             if (Crc32.Compute(bytes) != e.Crc)
             {
                 Debug.LogError($"Archive '{FilePath}': entry '{entryName}' is damaged (checksum mismatch).");
-                _loaded[entryName] = null;
+                _loaded[cacheKey] = null;
                 return null;
             }
             var ext = System.IO.Path.GetExtension(entryName);
-            var context = new AssetLoadContext(System.IO.Path.GetFileNameWithoutExtension(entryName), source, ext, bytes, ResolveReference);
+            var source = $"{FilePath}:{entryName}";
+            var context = new AssetLoadContext(System.IO.Path.GetFileNameWithoutExtension(entryName), source, ext, bytes, ResolveReference,
+                entryName, inArchive: true);
             var asset = AssetLoaders.LoadGuarded(loader, context);
             if (asset is not null)
             {
                 asset.name = entryName.Contains('/') ? System.IO.Path.GetFileNameWithoutExtension(entryName) : entryName;
                 asset.ArchiveEntry = entryName;
             }
-            _loaded[entryName] = asset;
+            _loaded[cacheKey] = asset;
             return asset;
         }
         finally
         {
-            _loading.Remove(entryName);
+            _loading.Remove(cacheKey);
         }
+    }
+
+    // "icons/close" is the sprite "close" of the atlas entry "icons".
+    private EngineObject? SpriteInAtlas(string name, Type type)
+    {
+        if (!type.IsAssignableFrom(typeof(UI.Sprite)) || type == typeof(EngineObject) || type == typeof(Asset)) return null;
+        var slash = name.LastIndexOf('/');
+        if (slash <= 0 || Entry(name[..slash]) is not { } atlasEntry) return null;
+        return LoadEntry(atlasEntry.Name, typeof(UI.SpriteAtlas)) is UI.SpriteAtlas atlas ? atlas.FindIgnoreCase(name[(slash + 1)..]) : null;
     }
 
     private EngineObject? ResolveReference(string path, bool inArchive, Type type) =>

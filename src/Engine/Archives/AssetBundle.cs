@@ -174,6 +174,6 @@ public sealed partial class AssetBundle : EngineObject
 
     private void BuildScene(string entryName)
     {
-        if (LoadEntry(entryName) is SceneTemplate scene) scene.Build();
+        if (LoadEntry(entryName, typeof(SceneTemplate)) is SceneTemplate scene) scene.Build();
     }
 }

@@ -19,6 +19,9 @@ public sealed class RenderTexture : Texture
 
     internal bool created { get; set; }
 
+    /// <summary>The UI picture showing this texture (one per render texture).</summary>
+    internal UI.UITexture? UIPicture { get; set; }
+
     public bool Create()
     {
         version++;

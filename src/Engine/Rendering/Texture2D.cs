@@ -22,6 +22,18 @@ public sealed class Texture2D : Texture
         return t;
     }
 
+    /// <summary>A texture of RGBA bytes given top row first (as image files store them).</summary>
+    public static Texture2D FromRgbaTopDown(int width, int height, ReadOnlySpan<byte> rgba, string name = "")
+    {
+        if (width <= 0 || height <= 0 || rgba.Length != width * height * 4)
+            throw new ArgumentException($"{width}x{height} RGBA needs {width * height * 4} bytes, got {rgba.Length}");
+        var t = new Texture2D(width, height) { name = name };
+        var pixels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, Color32>(rgba);
+        for (var y = 0; y < height; y++)
+            pixels.Slice((height - 1 - y) * width, width).CopyTo(t._pixels.AsSpan(y * width, width));
+        return t;
+    }
+
     public Color32[] GetPixels32() => (Color32[])_pixels.Clone();
 
     public void SetPixels32(Color32[] colors)

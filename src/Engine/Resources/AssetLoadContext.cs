@@ -5,9 +5,12 @@ public sealed class AssetLoadContext
 {
     private readonly Func<string, bool, Type, EngineObject?> _resolve;
 
-    internal AssetLoadContext(string name, string source, string extension, byte[] data, Func<string, bool, Type, EngineObject?> resolve)
+    internal AssetLoadContext(string name, string source, string extension, byte[] data, Func<string, bool, Type, EngineObject?> resolve,
+        string? path = null, bool inArchive = false)
     {
         Name = name;
+        Path = path ?? name;
+        InArchive = inArchive;
         Source = source;
         Extension = extension;
         Data = data;
@@ -21,6 +24,19 @@ public sealed class AssetLoadContext
     public string Source { get; }
 
     public string Extension { get; }
+
+    /// <summary>The asset's own address: its resource path without extension, or its archive entry name.</summary>
+    public string Path { get; }
+
+    /// <summary>True for an archive entry (its <see cref="Path"/> resolves with <c>inArchive</c> true).</summary>
+    public bool InArchive { get; }
+
+    /// <summary>A referenced asset: an archive's entries look in their own archive first, then in the built-in resources.</summary>
+    public EngineObject? ResolveNear(string path, Type type) =>
+        (InArchive ? _resolve(path, true, type) : null) ?? _resolve(path, false, type);
+
+    /// <summary>Another kind of asset made from this same file (a PNG's texture for its sprite); null when there is none.</summary>
+    public EngineObject? ResolveSelf(Type type) => _resolve(Path, InArchive, type);
 
     public byte[] Data { get; }
 

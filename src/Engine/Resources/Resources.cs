@@ -41,7 +41,11 @@ public static class Resources
     }
 
     /// <summary>Forgets the folder index so files added since are seen (tools and tests).</summary>
-    public static void Rescan() => _index = null;
+    public static void Rescan()
+    {
+        _index = null;
+        SceneFiles.Rescan();
+    }
 
     public static T? Load<T>(string path) where T : EngineObject => Load(path, typeof(T)) as T;
 
@@ -64,36 +68,48 @@ public static class Resources
                 if (type.IsInstanceOfType(a) && a.IsAlive) return a;
         foreach (var entry in Index.Find(key))
         {
-            var loader = LoaderFor(entry);
-            if (loader is null) continue;
-            if (!type.IsAssignableFrom(loader.AssetType) && !loader.AssetType.IsAssignableFrom(type)) continue;
-            var asset = LoadFile(entry, loader);
-            if (asset is not null && type.IsInstanceOfType(asset)) return asset;
+            foreach (var loader in LoadersFor(entry, type))
+            {
+                var asset = LoadFile(entry, loader);
+                if (asset is not null && type.IsInstanceOfType(asset)) return asset;
+            }
         }
-        return null;
+        return SpriteInAtlas(key, type);
     }
 
-    private static IAssetLoader? LoaderFor(ResourceIndex.Entry entry)
+    // "UI/icons/close" is the sprite "close" of the atlas "UI/icons".
+    private static EngineObject? SpriteInAtlas(string key, Type type)
     {
-        var loader = AssetLoaders.ForExtension(entry.Extension);
-        if (loader is not null) return loader;
+        if (!type.IsAssignableFrom(typeof(UI.Sprite)) || type == typeof(EngineObject) || type == typeof(Asset)) return null;
+        var slash = key.LastIndexOf('/');
+        if (slash <= 0) return null;
+        var atlas = Find(key[..slash], typeof(UI.SpriteAtlas)) as UI.SpriteAtlas;
+        return atlas?.FindIgnoreCase(key[(slash + 1)..]);
+    }
+
+    private static IEnumerable<IAssetLoader> LoadersFor(ResourceIndex.Entry entry, Type type)
+    {
+        if (AssetLoaders.ForExtension(entry.Extension) is not null) return AssetLoaders.ForExtension(entry.Extension, type);
         try
         {
             Span<byte> head = stackalloc byte[16];
             using var f = File.OpenRead(entry.FullPath);
             var n = f.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
-            return AssetLoaders.Sniff(head[..n]);
+            var sniffed = AssetLoaders.Sniff(head[..n]);
+            return sniffed is null ? [] : AssetLoaders.Alternatives(sniffed, type);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return null;
+            return [];
         }
     }
 
     private static Asset? LoadFile(ResourceIndex.Entry entry, IAssetLoader loader)
     {
-        if (_loaded.TryGetValue(entry.FullPath, out var cached)) return cached is { IsAlive: true } ? cached : null;
-        if (!_loading.Add(entry.FullPath))
+        // One file may give one asset per loader kind (a PNG's texture and its sprite), each interned.
+        var cacheKey = entry.FullPath + "|" + loader.Kind;
+        if (_loaded.TryGetValue(cacheKey, out var cached)) return cached is { IsAlive: true } ? cached : null;
+        if (!_loading.Add(cacheKey))
         {
             Debug.LogError($"Resources: '{entry.RelativePath}' refers to itself through its references.");
             return null;
@@ -108,19 +124,19 @@ public static class Resources
                 return null;
             }
             var name = Path.GetFileName(entry.RelativePath);
-            var context = new AssetLoadContext(name, entry.FullPath, entry.Extension, data, ResolveReference);
+            var context = new AssetLoadContext(name, entry.FullPath, entry.Extension, data, ResolveReference, entry.RelativePath);
             var asset = AssetLoaders.LoadGuarded(loader, context);
             if (asset is not null)
             {
                 if (asset.name.Length == 0) asset.name = name;
                 asset.resourcePath = entry.RelativePath;
             }
-            _loaded[entry.FullPath] = asset;
+            _loaded[cacheKey] = asset;
             return asset;
         }
         finally
         {
-            _loading.Remove(entry.FullPath);
+            _loading.Remove(cacheKey);
         }
     }
 

@@ -1,6 +1,9 @@
 namespace Engine;
 
-/// <summary>Loads scenes by exact name, single or additive, sync or async, and raises the scene events.</summary>
+/// <summary>
+/// Loads scenes by exact name, single or additive, sync or async, and raises the scene events. A name is looked up
+/// among the scenes registered in code, then the scene files in "Scenes/", then the scenes of open archives.
+/// </summary>
 public static class SceneManager
 {
     private static readonly Dictionary<string, (int Index, Action Build)> _registry = new(StringComparer.Ordinal);
@@ -76,30 +79,36 @@ public static class SceneManager
     public static void LoadScene(string sceneName, LoadSceneMode mode = LoadSceneMode.Single)
     {
         World.AssertMainThread();
-        if (!_registry.TryGetValue(sceneName, out var entry))
-        {
-            if (FindInSources(sceneName) is { } external)
-            {
-                Load(sceneName, -1, external.Build, mode, external.Path);
-                return;
-            }
-            Debug.LogError($"Scene '{sceneName}' couldn't be loaded because it has not been added to the build settings.");
-            return;
-        }
-        Load(sceneName, entry.Index, entry.Build, mode);
+        if (Find(sceneName, logMissing: true) is { } found) Load(sceneName, found.Index, found.Build, mode, found.Path);
     }
 
     public static SceneLoadOperation? LoadSceneAsync(string sceneName, LoadSceneMode mode = LoadSceneMode.Single)
     {
         World.AssertMainThread();
-        if (!_registry.ContainsKey(sceneName) && FindInSources(sceneName) is null)
-        {
-            Debug.LogError($"Scene '{sceneName}' couldn't be loaded because it has not been added to the build settings.");
-            return null;
-        }
+        if (Find(sceneName, logMissing: true) is null) return null;
         var op = new SceneLoadOperation(sceneName, mode);
         _pending.Add(op);
         return op;
+    }
+
+    /// <summary>The scene's builder; null when it is unknown or its file is damaged (both logged when asked).</summary>
+    private static (int Index, Action Build, string? Path)? Find(string name, bool logMissing)
+    {
+        if (name is null)
+        {
+            if (logMissing) Debug.LogError("A scene couldn't be loaded because no name was given.");
+            return null;
+        }
+        if (_registry.TryGetValue(name, out var entry)) return (entry.Index, entry.Build, null);
+        if (SceneFiles.Exists(name))
+        {
+            // A damaged file has been logged with its path; the current scene stays.
+            var scene = SceneFiles.Load(name);
+            return scene is null ? null : (-1, scene.Build, null);
+        }
+        if (FindInSources(name) is { } external) return (-1, external.Build, external.Path);
+        if (logMissing) Debug.LogError($"Scene '{name}' couldn't be loaded because it has not been added to the build settings.");
+        return null;
     }
 
     /// <summary>Destroys the objects of a loaded scene.</summary>
@@ -161,8 +170,7 @@ public static class SceneManager
         foreach (var op in batch)
         {
             if (!op.allowSceneActivation) { _pending.Add(op); continue; }
-            if (_registry.TryGetValue(op.SceneName, out var entry)) Load(op.SceneName, entry.Index, entry.Build, op.Mode);
-            else if (FindInSources(op.SceneName) is { } external) Load(op.SceneName, -1, external.Build, op.Mode, external.Path);
+            if (Find(op.SceneName, logMissing: false) is { } found) Load(op.SceneName, found.Index, found.Build, op.Mode, found.Path);
             else Debug.LogError($"Scene '{op.SceneName}' couldn't be loaded: its archive was closed before the load finished.");
             op.Finish();
         }

@@ -55,6 +55,16 @@ public sealed class SceneTemplate : Asset
             var builder = _plan.CompileValue(s.Value, shape, "settings." + s.Name, 0);
             if (builder?.Build(ctx) is { } value) scene.Settings[s.Name] = value;
         }
+        RenderSettingsFields.Apply(scene.Settings, RenderSettings.Current, name);
+    }
+
+    /// <summary>Stores the current render settings (sun, ambient, fog, skybox) with the scene; the sun must be one of its objects.</summary>
+    public SceneTemplate WithRenderSettings(params GameObject[] roots)
+    {
+        var captured = RenderSettingsFields.Capture(RenderSettings.Current, roots);
+        Settings.RemoveAll(s => captured.Exists(c => c.Name == s.Name));
+        Settings.AddRange(captured);
+        return this;
     }
 
     private static TypeShape? NaturalShape(TemplateValue v)

@@ -60,6 +60,22 @@ public sealed class UITexture : Asset
 
     public static UITexture RenderTarget(string name, int w, int h) => new(name) { width = w, height = h, isRenderTarget = true };
 
+    /// <summary>The UI picture of a render texture a camera draws into; the same picture every time.</summary>
+    public static UITexture Of(RenderTexture texture)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        return texture.UIPicture ??= new UITexture(texture.name)
+        {
+            width = texture.width,
+            height = texture.height,
+            isRenderTarget = true,
+            renderTexture = texture,
+        };
+    }
+
+    /// <summary>The render texture this picture shows, or null.</summary>
+    public RenderTexture? renderTexture { get; private set; }
+
     /// <summary>RGBA pixels, top row first, or null when they cannot be had (render targets, unreadable files).</summary>
     public byte[]? GetPixels()
     {
