@@ -26,9 +26,11 @@ public static class AnimationProperties
         var euler = AnimatedProperty.Create<Transform>(Xyz, static go => go.transform,
             static (t, v) => { var e = t.localEulerAngles; v[0] = e.x; v[1] = e.y; v[2] = e.z; },
             static (t, v) => t.localEulerAngles = new Vector3(v[0], v[1], v[2]));
+        euler.Blend = AnimatedBlend.Euler;
         var rotation = AnimatedProperty.Create<Transform>(["x", "y", "z", "w"], static go => go.transform,
             static (t, v) => { var q = t.localRotation; v[0] = q.x; v[1] = q.y; v[2] = q.z; v[3] = q.w; },
             static (t, v) => t.localRotation = Rotation(v));
+        rotation.Blend = AnimatedBlend.Quaternion;
         var active = AnimatedProperty.Create<GameObject>(["active"], static go => go,
             static (g, v) => v[0] = g.activeSelf ? 1f : 0f,
             static (g, v) => { var on = v[0] > 0.5f; if (g.activeSelf != on) g.SetActive(on); });

@@ -1,19 +1,23 @@
 namespace Engine;
 
-/// <summary>A clip's curves bound to the objects of one animated tree: each curve feeds one channel of a mixed property.</summary>
+/// <summary>A clip's curves bound to the objects of one animated tree, grouped by the mixed property they feed.</summary>
 internal sealed class ClipBinding
 {
-    private readonly MixedProperty[] _targets;
-    private readonly int[] _channels;
-    private readonly AnimationCurve[] _curves;
+    private sealed class Group(MixedProperty target, int[] channels, AnimationCurve[] curves)
+    {
+        public readonly MixedProperty Target = target;
+        public readonly int[] Channels = channels;
+        public readonly AnimationCurve[] Curves = curves;
+        public readonly int Mask = channels.Aggregate(0, static (m, c) => m | 1 << c);
+    }
 
-    private ClipBinding(AnimationClip clip, MixedProperty[] targets, int[] channels, AnimationCurve[] curves)
+    private readonly Group[] _groups;
+
+    private ClipBinding(AnimationClip clip, Group[] groups)
     {
         Clip = clip;
         Version = clip.Version;
-        _targets = targets;
-        _channels = channels;
-        _curves = curves;
+        _groups = groups;
     }
 
     public AnimationClip Clip { get; }
@@ -25,21 +29,20 @@ internal sealed class ClipBinding
         get
         {
             if (Version != Clip.Version) return false;
-            foreach (var t in _targets)
-                if (!t.IsAlive) return false;
+            foreach (var g in _groups)
+                if (!g.Target.IsAlive) return false;
             return true;
         }
     }
 
     /// <summary>
     /// Binds every curve whose node, component and property exist. A curve that cannot bind is skipped, with one
-    /// log line per clip and channel (content often shares clips between objects, so it is not repeated per object).
+    /// log line per clip and curve (content often shares clips between objects, so it is not repeated per object).
     /// </summary>
     public static ClipBinding Bind(AnimationClip clip, Transform root, AnimationMixer mixer)
     {
-        var targets = new List<MixedProperty>();
-        var channels = new List<int>();
-        var curves = new List<AnimationCurve>();
+        var order = new List<MixedProperty>();
+        var byTarget = new Dictionary<MixedProperty, (List<int> Channels, List<AnimationCurve> Curves)>();
         foreach (var c in clip.curves)
         {
             if (Resolve(clip, c) is not { } found) continue;
@@ -55,11 +58,18 @@ internal sealed class ClipBinding
                 Skip(clip, c, c.TypeName.Length > 0 ? $"'{node.name}' has no {c.TypeName}" : $"'{node.name}' cannot take it");
                 continue;
             }
-            targets.Add(mixer.Get(target, property));
-            channels.Add(channel);
-            curves.Add(c.Curve);
+            var mixed = mixer.Get(target, property);
+            if (!byTarget.TryGetValue(mixed, out var lists))
+            {
+                lists = (new List<int>(), new List<AnimationCurve>());
+                byTarget[mixed] = lists;
+                order.Add(mixed);
+            }
+            lists.Channels.Add(channel);
+            lists.Curves.Add(c.Curve);
         }
-        return new ClipBinding(clip, targets.ToArray(), channels.ToArray(), curves.ToArray());
+        var groups = order.Select(m => new Group(m, byTarget[m].Channels.ToArray(), byTarget[m].Curves.ToArray())).ToArray();
+        return new ClipBinding(clip, groups);
     }
 
     private static (AnimatedProperty, int)? Resolve(AnimationClip clip, AnimationClipCurve c)
@@ -85,12 +95,26 @@ internal sealed class ClipBinding
     /// <summary>Adds every curve's value at <paramref name="time"/>, at the state's weight, to the sample.</summary>
     public void Accumulate(int sample, float time, float weight)
     {
-        for (var i = 0; i < _curves.Length; i++)
-            _targets[i].Add(sample, _channels[i], _curves[i].Evaluate(time), weight);
+        Span<float> whole = stackalloc float[8];
+        foreach (var g in _groups)
+        {
+            var target = g.Target;
+            if (target.Property.Blend == AnimatedBlend.Linear)
+            {
+                for (var i = 0; i < g.Curves.Length; i++)
+                    target.Add(sample, g.Channels[i], g.Curves[i].Evaluate(time), weight);
+                continue;
+            }
+            // A rotation mixes whole: the channels this clip leaves alone keep their current values.
+            var values = whole[..target.Property.Channels.Count];
+            if (weight > 0f && target.IsAlive) target.Property.Read(target.Target, values);
+            for (var i = 0; i < g.Curves.Length; i++) values[g.Channels[i]] = g.Curves[i].Evaluate(time);
+            target.AddRotation(sample, values, g.Mask, weight);
+        }
     }
 
     public void Mark(int mark)
     {
-        foreach (var t in _targets) t.Mark = mark;
+        foreach (var g in _groups) g.Target.Mark = mark;
     }
 }

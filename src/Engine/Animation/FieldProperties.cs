@@ -44,7 +44,7 @@ internal static class FieldProperties
     };
 
     // One property per field, so every curve on a field shares it (their channels are written together).
-    private static readonly Dictionary<(Type Type, string Field), AnimatedProperty?> _byField = new();
+    private static readonly Dictionary<(RegisteredType Table, string Field), AnimatedProperty?> _byField = new();
     private static readonly Dictionary<(Type Type, string Name, char Kind), AnimatedProperty> _materials = new();
 
     /// <summary>The component type a clip names, or null.</summary>
@@ -79,13 +79,14 @@ internal static class FieldProperties
 
     private static AnimatedProperty? Field(Type type, string name)
     {
-        if (_byField.TryGetValue((type, name), out var known)) return known;
-        AnimatedProperty? made = null;
-        for (var t = type; made is null && t is not null && t != typeof(Component); t = t.BaseType)
-            _extra.TryGetValue((t, name), out made);
-        if (made is null && typeof(Component).IsAssignableFrom(type) && TypeRegistry.Describe(type).FindField(name) is { } spec)
-            made = FromSpec(type, spec);
-        _byField[(type, name)] = made;
+        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
+            if (_extra.TryGetValue((t, name), out var extra)) return extra;
+        if (!typeof(Component).IsAssignableFrom(type)) return null;
+        // Keyed by the field table itself: a type registered later (with more fields) gets a fresh look.
+        var table = TypeRegistry.Describe(type);
+        if (_byField.TryGetValue((table, name), out var known)) return known;
+        var made = table.FindField(name) is { } spec ? FromSpec(type, spec) : null;
+        _byField[(table, name)] = made;
         return made;
     }
 
@@ -107,8 +108,12 @@ internal static class FieldProperties
             return Build(type, Xyzw, spec, static (o, v) => { var x = (Vector4)o!; v[0] = x.x; v[1] = x.y; v[2] = x.z; v[3] = x.w; },
                 static v => new Vector4(v[0], v[1], v[2], v[3]));
         if (t == typeof(Quaternion))
-            return Build(type, Xyzw, spec, static (o, v) => { var x = (Quaternion)o!; v[0] = x.x; v[1] = x.y; v[2] = x.z; v[3] = x.w; },
+        {
+            var rotation = Build(type, Xyzw, spec, static (o, v) => { var x = (Quaternion)o!; v[0] = x.x; v[1] = x.y; v[2] = x.z; v[3] = x.w; },
                 static v => AnimationProperties.Rotation(v));
+            rotation.Blend = AnimatedBlend.Quaternion;
+            return rotation;
+        }
         if (t == typeof(Color))
             return Build(type, Rgba, spec, static (o, v) => { var x = (Color)o!; v[0] = x.r; v[1] = x.g; v[2] = x.b; v[3] = x.a; },
                 static v => new Color(v[0], v[1], v[2], v[3]));

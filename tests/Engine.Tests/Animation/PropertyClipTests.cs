@@ -167,6 +167,47 @@ public class PropertyClipTests : IDisposable
         Assert.Equal(0.5f, _image.color.a, 3);
     }
 
+    private static AnimationClip Turn(string name, string property, Vector4 value)
+    {
+        var clip = new AnimationClip(name) { wrapMode = WrapMode.ClampForever };
+        var channels = property == "localRotation" ? new[] { "x", "y", "z", "w" } : ["x", "y", "z"];
+        for (var i = 0; i < channels.Length; i++)
+            clip.SetCurve("icon", $"{property}.{channels[i]}", AnimationCurve.Constant(0, 1, value[i]));
+        return clip;
+    }
+
+    public static TheoryData<string, Vector4, Vector4, float> Turns => new()
+    {
+        // Angles either side of 0 meet at 0, not at 180.
+        { "localEulerAngles", new Vector4(0, 350, 0, 0), new Vector4(0, 10, 0, 0), 0f },
+        { "localEulerAngles", new Vector4(0, 20, 0, 0), new Vector4(0, 100, 0, 0), 60f },
+        // The same turns as quaternions of opposite signs.
+        { "localRotation", Quat(20), Quat(40) * -1f, 30f },
+        { "localRotation", Quat(350) * -1f, Quat(10), 0f },
+    };
+
+    private static Vector4 Quat(float yaw)
+    {
+        var q = Quaternion.Euler(0, yaw, 0);
+        return new Vector4(q.x, q.y, q.z, q.w);
+    }
+
+    [Theory]
+    [MemberData(nameof(Turns))]
+    public void A_cross_fade_mixes_rotations_as_turns_the_short_way(string property, Vector4 from, Vector4 to, float midYaw)
+    {
+        _anim.AddClip(Turn("from", property, from), "from");
+        _anim.AddClip(Turn("to", property, to), "to");
+        _anim.Play("from");
+        _engine.Step(3);
+        _anim.CrossFade("to", 0.5f);
+        _engine.Step(15);
+        Maths.MathsAssert.SameRotation(Quaternion.Euler(0, midYaw, 0), _icon.transform.localRotation, 0.05f);
+        _engine.Step(15);
+        var end = property == "localRotation" ? new Quaternion(to.x, to.y, to.z, to.w) : Quaternion.Euler(to.x, to.y, to.z);
+        Maths.MathsAssert.SameRotation(end, _icon.transform.localRotation);
+    }
+
     [Fact]
     public void Play_after_a_cross_fade_ends_the_fade_and_a_zero_fade_length_plays_at_once()
     {
