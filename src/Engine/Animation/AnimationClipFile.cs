@@ -60,7 +60,7 @@ public static class AnimationClipFile
         var r = new ByteReader(data);
         r.Expect(Magic, "an animation clip");
         var version = r.U16();
-        if (version is not (Version or UntypedVersion)) throw new InvalidDataException($"unsupported clip version {version}");
+        if (version is not (Version or UntypedVersion)) throw new InvalidDataException($"unsupported clip version {version} (this build reads {UntypedVersion} and {Version})");
         var clip = new AnimationClip(name) { frameRate = r.F32() };
         var wrap = (WrapMode)r.Byte();
         if (wrap is not (WrapMode.Default or WrapMode.Once or WrapMode.Loop or WrapMode.PingPong or WrapMode.ClampForever))

@@ -415,6 +415,6 @@ public class PropertyClipTests : IDisposable
         using var log = new LogCapture();
         Assert.Null(Engine.Resources.Load<AnimationClip>("Anim/" + name));
         var line = Assert.Single(log.Messages(LogLevel.Error));
-        Assert.Contains($"{name}.anim", line);
+        Assert.Matches($@"^Cannot load '.*{name}\.anim': \w", line);
     }
 }
