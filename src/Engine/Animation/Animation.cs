@@ -3,8 +3,9 @@ using System.Collections;
 namespace Engine;
 
 /// <summary>
-/// The legacy animation component: named states (one per clip) played one at a time, advanced on scaled time
-/// after the routines each frame, firing clip events by name on this object's components.
+/// The legacy animation component: named states (one per clip) played one at a time or cross-faded (their values
+/// mixed by weight), advanced on scaled time after the routines each frame, firing clip events by name on this
+/// object's components.
 /// </summary>
 [TemplateType("Animation")]
 public sealed partial class Animation : Behaviour, IEnumerable<AnimationState>
