@@ -22,6 +22,9 @@ public sealed class AnimatedProperty
         _write = write;
     }
 
+    /// <summary>How states animating this property mix: channel by channel, or as rotations.</summary>
+    internal AnimatedBlend Blend { get; set; }
+
     /// <summary>Channel names; a single-channel property is addressed by its name alone.</summary>
     public IReadOnlyList<string> Channels { get; }
 

@@ -8,39 +8,62 @@ public sealed partial class Animation
     // A fast loop can wrap many times in a frame; events fire for the first two and last two passes only.
     private const int MaxPassesWithEvents = 4;
 
-    /// <summary>One frame of every playing state; false when nothing plays any more.</summary>
+    /// <summary>
+    /// One frame: fades and times of every playing state move on, the blended pose is written, then the events the
+    /// play-heads passed fire (so handlers see this frame's pose). False when nothing plays any more.
+    /// </summary>
     internal bool Advance(float dt)
     {
         if (!isActiveAndEnabled) return isPlaying;
+        foreach (var s in _states)
+        {
+            s._stepped = false;
+            s._fadedOut = false;
+            if (!s.Enabled) continue;
+            // A state faded out to 0 still takes part in this pose at weight 0, so its properties land on rest.
+            if (s.StepFade(dt)) s._fadedOut = true;
+            else StepTime(s, dt);
+        }
+        Mix();
+        foreach (var s in _states)
+            if (s._fadedOut) s.Halt();
         for (var i = 0; i < _states.Count; i++)
         {
             var s = _states[i];
-            if (s.Enabled) Step(s, dt);
-            if (!IsAlive) return false;
+            if (!s._stepped) continue;
+            s._stepped = false;
+            if (!s.Enabled || s._version != s._stepVersion) continue;
+            // A state that adds nothing to the pose is not seen, so its events stay quiet.
+            if (s.weight > 0f && !FireEvents(s))
+            {
+                if (!IsAlive) return false;
+                continue;
+            }
+            if (s._stepFinished) s.Halt();
         }
         return isPlaying;
     }
 
-    private void Step(AnimationState s, float dt)
+    private static void StepTime(AnimationState s, float dt)
     {
         var len = (double)s.length;
         var prev = s._time;
         var next = prev + (double)dt * s.speed;
-        var fresh = s._fresh;
-        s._fresh = false;
-        var wrap = s.EffectiveWrap;
         var finished = false;
-        if (wrap == WrapMode.Once)
+        if (s.EffectiveWrap == WrapMode.Once)
         {
             if (s.speed > 0 && next >= len - Eps) { next = len; finished = true; }
             else if (s.speed < 0 && next <= Eps) { next = 0; finished = true; }
             else if (len <= 0) finished = true;
         }
         s._time = next;
-        var version = ++s._version;
-        Apply(s, LocalTime(s, next));
-        if (!FireEvents(s, prev, next, fresh, wrap, len, version)) return;
-        if (finished) s.Halt();
+        s._stepped = true;
+        s._stepFrom = prev;
+        s._stepTo = next;
+        s._stepFresh = s._fresh;
+        s._stepFinished = finished;
+        s._fresh = false;
+        s._stepVersion = ++s._version;
     }
 
     private static double LocalTime(AnimationState s, double t)
@@ -61,18 +84,30 @@ public sealed partial class Animation
         return len - Math.Abs(r - len);
     }
 
-    private void Apply(AnimationState s, double localTime)
+    /// <summary>Writes the weight-blended pose of every playing state at its current time.</summary>
+    private void Mix()
     {
-        if (s.clip.curves.Count == 0) return;
-        if (s._binding is null || !ReferenceEquals(s._binding.Clip, s.clip) || !s._binding.IsCurrent)
-            s._binding = ClipBinding.Bind(s.clip, transform);
-        s._binding.Sample((float)localTime);
+        var sample = _mixer.Begin();
+        foreach (var s in _states)
+        {
+            if (!s.Enabled || s.clip.curves.Count == 0) continue;
+            if (s._binding is null || !ReferenceEquals(s._binding.Clip, s.clip) || !s._binding.IsCurrent)
+            {
+                s._binding = ClipBinding.Bind(s.clip, transform, _mixer);
+                _mixer.Sweep(_states);
+            }
+            s._binding.Accumulate(sample, (float)LocalTime(s, s._time), s.weight);
+        }
+        _mixer.Write(sample);
     }
 
     /// <summary>Fires the events the play-head passed; false when a handler changed the state (stop looking).</summary>
-    private bool FireEvents(AnimationState s, double prev, double next, bool fresh, WrapMode wrap, double len, int version)
+    private bool FireEvents(AnimationState s)
     {
         if (s.clip.EventList.Count == 0) return true;
+        var (prev, next, fresh, version) = (s._stepFrom, s._stepTo, s._stepFresh, s._stepVersion);
+        var wrap = s.EffectiveWrap;
+        var len = (double)s.length;
         if (prev == next && !fresh) return true;
         if (wrap is WrapMode.Loop or WrapMode.PingPong && len > 0)
             return FirePasses(s, prev, next, fresh, wrap == WrapMode.PingPong, len, version);

@@ -3,13 +3,15 @@ using System.Collections;
 namespace Engine;
 
 /// <summary>
-/// The legacy animation component: named states (one per clip) played one at a time, advanced on scaled time
-/// after the routines each frame, firing clip events by name on this object's components.
+/// The legacy animation component: named states (one per clip) played one at a time or cross-faded (their values
+/// mixed by weight), advanced on scaled time after the routines each frame, firing clip events by name on this
+/// object's components.
 /// </summary>
 [TemplateType("Animation")]
 public sealed partial class Animation : Behaviour, IEnumerable<AnimationState>
 {
     private readonly List<AnimationState> _states = new();
+    private readonly AnimationMixer _mixer = new();
     private AnimationClip? _clip;
 
     internal bool Tracked;
@@ -134,8 +136,34 @@ public sealed partial class Animation : Behaviour, IEnumerable<AnimationState>
         return true;
     }
 
-    /// <summary>Fading is not blended here: the named state simply plays.</summary>
-    public void CrossFade(string animation, float fadeLength = 0.3f) => Play(animation);
+    /// <summary>
+    /// Fades the named state in and every other playing state out over <paramref name="fadeLength"/> seconds; what
+    /// they animate in common is their weighted mix meanwhile. The faded-out states stop at weight 0.
+    /// </summary>
+    public void CrossFade(string animation, float fadeLength = 0.3f)
+    {
+        var state = this[animation];
+        if (state is null)
+        {
+            Debug.LogWarning($"The animation state {animation} could not be played because it couldn't be found!");
+            return;
+        }
+        if (!(fadeLength > 0f) || !float.IsFinite(fadeLength))
+        {
+            Play(state);
+            return;
+        }
+        if (!IsAlive) return;
+        foreach (var s in _states)
+            if (!ReferenceEquals(s, state) && s.Enabled) s.FadeTo(0f, fadeLength, stop: true);
+        if (!state.Enabled)
+        {
+            state.Begin();
+            state.weight = 0f;
+        }
+        state.FadeTo(1f, fadeLength, stop: false);
+        StateStarted();
+    }
 
     /// <summary>Stops and rewinds every state.</summary>
     public void Stop()
@@ -169,8 +197,7 @@ public sealed partial class Animation : Behaviour, IEnumerable<AnimationState>
     /// <summary>Applies the playing states at their current times now, without advancing or firing events.</summary>
     public void Sample()
     {
-        foreach (var s in _states.ToArray())
-            if (s.Enabled) Apply(s, LocalTime(s, s._time));
+        if (IsAlive) Mix();
     }
 
     private AnimationState? StateOf(AnimationClip clip)
@@ -185,5 +212,10 @@ public sealed partial class Animation : Behaviour, IEnumerable<AnimationState>
         return any;
     }
 
-    internal void StateStarted() => AnimationClock.Track(this);
+    /// <summary>A state began to play or fade: properties blend with what they hold from now on.</summary>
+    internal void StateStarted()
+    {
+        _mixer.CaptureRest();
+        AnimationClock.Track(this);
+    }
 }

@@ -62,12 +62,45 @@ public sealed class AnimationClip : Asset
 
     internal IReadOnlyList<AnimationEvent> EventList => _events;
 
-    /// <summary>Sets (or with a null curve removes) the curve of a property on the node at <paramref name="relativePath"/>.</summary>
-    public void SetCurve(string relativePath, string property, AnimationCurve? curve)
+    /// <summary>
+    /// Sets (or with a null curve removes) the curve of one of the node's own properties ("localPosition.x",
+    /// "localScale.y", "localEulerAngles.z", "localRotation.w", "active") at <paramref name="relativePath"/>.
+    /// </summary>
+    public void SetCurve(string relativePath, string property, AnimationCurve? curve) =>
+        SetCurve(relativePath, null, "", property, curve);
+
+    /// <summary>
+    /// Sets (or with a null curve removes) the curve of a field of the <paramref name="componentType"/> component on the
+    /// node at <paramref name="relativePath"/>: a float, colour or vector field of the type's field table, with
+    /// ".x"/".y"/".z"/".w" or ".r"/".g"/".b"/".a" for one channel ("color.a", "sizeDelta.x", "fillAmount", "intensity",
+    /// "emission.rateOverTime"), or on a renderer "material.&lt;name&gt;" for a float and "material.&lt;name&gt;.r" (colour)
+    /// or ".x" (vector) of its own material. Transform and GameObject name the node's own properties.
+    /// </summary>
+    public void SetCurve(string relativePath, Type componentType, string property, AnimationCurve? curve)
     {
+        ArgumentNullException.ThrowIfNull(componentType);
+        if (componentType == typeof(Transform) || componentType == typeof(GameObject))
+            SetCurve(relativePath, null, "", property, curve);
+        else if (!typeof(Component).IsAssignableFrom(componentType))
+            throw new ArgumentException($"{componentType.FullName} is not a component type.", nameof(componentType));
+        else
+            SetCurve(relativePath, componentType, FieldProperties.NameOf(componentType) ?? componentType.Name, property, curve);
+    }
+
+    /// <summary>The same, with the type by name; a name no type is known by is kept, and reported when played.</summary>
+    internal void SetCurve(string relativePath, string typeName, string property, AnimationCurve? curve)
+    {
+        if (string.IsNullOrEmpty(typeName)) SetCurve(relativePath, property, curve);
+        else if (FieldProperties.FindType(typeName) is { } type) SetCurve(relativePath, type, property, curve);
+        else SetCurve(relativePath, null, typeName, property, curve);
+    }
+
+    private void SetCurve(string? relativePath, Type? type, string typeName, string property, AnimationCurve? curve)
+    {
+        ArgumentNullException.ThrowIfNull(property);
         relativePath ??= "";
-        _curves.RemoveAll(c => c.Path == relativePath && c.Property == property);
-        if (curve is not null) _curves.Add(new AnimationClipCurve(relativePath, property, curve));
+        _curves.RemoveAll(c => c.Path == relativePath && c.Type == type && c.TypeName == typeName && c.Property == property);
+        if (curve is not null) _curves.Add(new AnimationClipCurve(relativePath, property, curve) { Type = type, TypeName = typeName });
         Changed();
     }
 

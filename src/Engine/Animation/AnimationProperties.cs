@@ -1,13 +1,18 @@
+using Engine.UI;
+
 namespace Engine;
 
 /// <summary>
-/// The registry of properties clips can animate, by name ("localPosition" with channels x/y/z, "active", ...).
+/// The registry of node properties clips can animate, by name ("localPosition" with channels x/y/z, "active",
+/// "anchoredPosition" and "sizeDelta" of a UI node's rect, ...).
 /// A curve's property is "name.channel", or just "name" for a single-channel property.
-/// Other modules add theirs (UI alpha, colour, fill, anchored position, size, material floats).
+/// Component fields (UI colours, fills and sizes, light intensity, material properties) are named with their
+/// component type instead: see <see cref="AnimationClip.SetCurve(string, Type, string, AnimationCurve?)"/>.
 /// </summary>
 public static class AnimationProperties
 {
     private static readonly Dictionary<string, AnimatedProperty> _byName = new(StringComparer.Ordinal);
+    private static readonly string[] Xy = ["x", "y"];
     private static readonly string[] Xyz = ["x", "y", "z"];
 
     static AnimationProperties()
@@ -21,13 +26,11 @@ public static class AnimationProperties
         var euler = AnimatedProperty.Create<Transform>(Xyz, static go => go.transform,
             static (t, v) => { var e = t.localEulerAngles; v[0] = e.x; v[1] = e.y; v[2] = e.z; },
             static (t, v) => t.localEulerAngles = new Vector3(v[0], v[1], v[2]));
+        euler.Blend = AnimatedBlend.Euler;
         var rotation = AnimatedProperty.Create<Transform>(["x", "y", "z", "w"], static go => go.transform,
             static (t, v) => { var q = t.localRotation; v[0] = q.x; v[1] = q.y; v[2] = q.z; v[3] = q.w; },
-            static (t, v) =>
-            {
-                var q = new Quaternion(v[0], v[1], v[2], v[3]);
-                t.localRotation = q.x * q.x + q.y * q.y + q.z * q.z + q.w * q.w < 1e-12f ? Quaternion.identity : q;
-            });
+            static (t, v) => t.localRotation = Rotation(v));
+        rotation.Blend = AnimatedBlend.Quaternion;
         var active = AnimatedProperty.Create<GameObject>(["active"], static go => go,
             static (g, v) => v[0] = g.activeSelf ? 1f : 0f,
             static (g, v) => { var on = v[0] > 0.5f; if (g.activeSelf != on) g.SetActive(on); });
@@ -41,6 +44,27 @@ public static class AnimationProperties
         Register("m_LocalRotation", rotation);
         Register("active", active);
         Register("m_IsActive", active);
+
+        // The rect of a UI node: nodes without one are skipped (their transform is not a rect transform).
+        var anchored = AnimatedProperty.Create<RectTransform>(Xy, static go => go.transform as RectTransform,
+            static (r, v) => { var p = r.anchoredPosition; v[0] = p.x; v[1] = p.y; },
+            static (r, v) => r.anchoredPosition = new Vector2(v[0], v[1]));
+        var size = AnimatedProperty.Create<RectTransform>(Xy, static go => go.transform as RectTransform,
+            static (r, v) => { var s = r.sizeDelta; v[0] = s.x; v[1] = s.y; },
+            static (r, v) => r.sizeDelta = new Vector2(v[0], v[1]));
+        Register("anchoredPosition", anchored);
+        Register("m_AnchoredPosition", anchored);
+        Register("sizeDelta", size);
+        Register("m_SizeDelta", size);
+    }
+
+    /// <summary>A rotation from x/y/z/w channels, normalised (blended rotations are not unit length).</summary>
+    internal static Quaternion Rotation(ReadOnlySpan<float> v)
+    {
+        var n = v[0] * v[0] + v[1] * v[1] + v[2] * v[2] + v[3] * v[3];
+        if (n < 1e-12f || !float.IsFinite(n)) return Quaternion.identity;
+        var k = 1f / MathF.Sqrt(n);
+        return new Quaternion(v[0] * k, v[1] * k, v[2] * k, v[3] * k);
     }
 
     /// <summary>Adds or replaces a property under a name.</summary>

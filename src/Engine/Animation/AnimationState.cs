@@ -8,6 +8,22 @@ public sealed class AnimationState
     internal int _version;
     internal ClipBinding? _binding;
 
+    // The weight moves towards _fadeTarget at _fadeRate per second; at 0 the state stops when _fadeStops.
+    private bool _fading;
+    private float _fadeTarget;
+    private float _fadeRate;
+    private bool _fadeStops;
+    private float _weight = 1f;
+
+    // What this frame's advance did, kept for the events that fire after the pose is written.
+    internal bool _stepped;
+    internal double _stepFrom;
+    internal double _stepTo;
+    internal bool _stepFresh;
+    internal bool _stepFinished;
+    internal int _stepVersion;
+    internal bool _fadedOut;
+
     internal AnimationState(Animation owner, AnimationClip clip, string name, WrapMode wrapMode)
     {
         Owner = owner;
@@ -63,7 +79,16 @@ public sealed class AnimationState
 
     internal bool Enabled;
 
-    public float weight { get; set; }
+    /// <summary>How much this state counts in the blend (0.., 1 until changed); setting it ends a fade.</summary>
+    public float weight
+    {
+        get => _weight;
+        set
+        {
+            _weight = float.IsFinite(value) && value > 0f ? value : 0f;
+            _fading = false;
+        }
+    }
 
     public WrapMode wrapMode { get; set; }
 
@@ -92,7 +117,34 @@ public sealed class AnimationState
         Enabled = false;
         _time = 0;
         _fresh = false;
+        _fading = false;
+        _fadedOut = false;
+        _weight = 1f;
         _version++;
+    }
+
+    /// <summary>Moves the weight to <paramref name="target"/> over <paramref name="seconds"/>; <paramref name="stop"/> stops the state on reaching 0.</summary>
+    internal void FadeTo(float target, float seconds, bool stop)
+    {
+        _fadeTarget = target;
+        _fadeRate = Math.Abs(target - _weight) / seconds;
+        _fadeStops = stop && target <= 0f;
+        _fading = true;
+    }
+
+    /// <summary>One frame of the fade; true when it has taken the state to 0 and the state is to stop.</summary>
+    internal bool StepFade(float dt)
+    {
+        if (!_fading) return false;
+        var step = _fadeRate * Math.Abs(dt);
+        if (Math.Abs(_fadeTarget - _weight) <= step || !float.IsFinite(step))
+        {
+            _weight = _fadeTarget;
+            _fading = false;
+            return _fadeStops;
+        }
+        _weight += _weight < _fadeTarget ? step : -step;
+        return false;
     }
 
     public override string ToString() => name;

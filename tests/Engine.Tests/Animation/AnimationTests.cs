@@ -156,7 +156,7 @@ public class AnimationTests : IDisposable
         Assert.False(_anim.Play());
         _anim.Play("a");
         _engine.Step(10);
-        _anim.CrossFade("b");
+        _anim.Play("b");
         Assert.False(_anim.IsPlaying("a"));
         Assert.Equal(0f, _anim["a"]!.time);
         Assert.True(_anim.IsPlaying("b"));
