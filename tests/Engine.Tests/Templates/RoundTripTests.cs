@@ -65,6 +65,37 @@ public class RoundTripTests : IDisposable
         Assert.True(missing.Count == 0, "not registered: " + string.Join(", ", missing));
     }
 
+    // Settable properties that are play state or derived from stored values, not authored values.
+    private static readonly HashSet<string> NotStored = new(StringComparer.Ordinal)
+    {
+        "Behaviour.enabled", // stored under its own entry for every behaviour
+        "Renderer.sharedMaterial", "Renderer.material", "Renderer.materials", "MeshFilter.mesh",
+        "Camera.aspect", "Rigidbody.velocity", "Rigidbody.angularVelocity", "Rigidbody.position", "Rigidbody.rotation",
+        "ParticleSystem.time", "AudioSource.time",
+        "Graphic.alpha", "Slider.normalizedValue", "ScrollRect.normalizedPosition",
+        "ScrollRect.horizontalNormalizedPosition", "ScrollRect.verticalNormalizedPosition",
+        "RectTransform.anchoredPosition", "RectTransform.offsetMin", "RectTransform.offsetMax",
+        "LineRenderer.positionCount", "Selectable.image",
+    };
+
+    [Fact]
+    public void Every_settable_property_of_an_engine_component_is_stored_or_known_as_play_state()
+    {
+        var forgotten = new List<string>();
+        var used = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var type in TypeRegistry.All.Where(t => t.Type.Assembly == typeof(Component).Assembly))
+            for (var t = type.Type; t is not null && t != typeof(Component) && t != typeof(Transform); t = t.BaseType)
+                foreach (var p in t.GetProperties(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.DeclaredOnly))
+                {
+                    if (p.GetSetMethod() is null || p.GetGetMethod() is null || p.GetIndexParameters().Length > 0) continue;
+                    if (TypeShape.Of(p.PropertyType).Shape == ValueShape.Unsupported) continue;
+                    if (NotStored.Contains($"{t.Name}.{p.Name}")) used.Add($"{t.Name}.{p.Name}");
+                    else if (type.FindField(p.Name) is null) forgotten.Add($"{t.Name}.{p.Name}");
+                }
+        Assert.True(forgotten.Count == 0, "neither stored nor play state: " + string.Join(", ", forgotten.Distinct()));
+        Assert.True(used.Count == NotStored.Count, "listed but not found: " + string.Join(", ", NotStored.Except(used)));
+    }
+
     [Theory]
     [MemberData(nameof(RegisteredTypes))]
     public void A_component_keeps_every_field_through_a_template_file(string typeName)
@@ -85,15 +116,16 @@ public class RoundTripTests : IDisposable
         Assert.True(unchanged.Count == 0, $"{typeName}: no value other than the default could be given to {string.Join(", ", unchanged)}");
 
         var file = Template.FromGameObject(root).ToBytes();
-        var copy = EngineObject.Instantiate(Template.FromBytes("rig", file)!);
-
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        MapTrees(root, copy, map);
-        var copied = (Component)map[component!];
         var problems = new List<string>();
-        for (var i = 0; i < stored.Count; i++)
-            if (Equivalent(expected[i], stored[i].GetValue(copied), stored[i].Shape, map) is { } why)
-                problems.Add($"{stored[i].Name}: {why}");
+        foreach (var (how, copy) in new[] { ("file", EngineObject.Instantiate(Template.FromBytes("rig", file)!)), ("live copy", EngineObject.Instantiate(root)) })
+        {
+            var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+            MapTrees(root, copy, map);
+            var copied = (Component)map[component!];
+            for (var i = 0; i < stored.Count; i++)
+                if (Equivalent(expected[i], stored[i].GetValue(copied), stored[i].Shape, map) is { } why)
+                    problems.Add($"{how}: {stored[i].Name}: {why}");
+        }
         Assert.True(problems.Count == 0, $"{typeName}: " + string.Join("; ", problems));
     }
 
@@ -141,6 +173,25 @@ public class RoundTripTests : IDisposable
         var copy = (byte[])bytes.Clone();
         copy[i] ^= 0xA5;
         return copy;
+    }
+
+    [Fact]
+    public void Sprites_and_fonts_without_a_resource_path_go_by_library_name_and_family_role()
+    {
+        var texture = UITexture.FromPixels("lib-pixels", 2, 2, new byte[16]);
+        var sprite = Sprite.Create(texture, "rt-library-sprite");
+        SpriteLibrary.Register("rt-library-sprite", sprite);
+        var root = new GameObject("panel");
+        root.AddComponent<Image>().sprite = sprite;
+        var text = Child(root, "caption").AddComponent<Engine.UI.Text>();
+        text.font = Font.ForRole(Engine.Fonts.FontRole.Cjk);
+        var latin = Child(root, "plain").AddComponent<Engine.UI.Text>();
+
+        var copy = EngineObject.Instantiate(Template.FromBytes("panel", Template.FromGameObject(root).ToBytes())!);
+
+        Assert.Same(sprite, copy.GetComponent<Image>()!.sprite);
+        Assert.Same(text.font, copy.transform.Find("caption")!.GetComponent<Engine.UI.Text>()!.font);
+        Assert.Same(Font.Default, copy.transform.Find("plain")!.GetComponent<Engine.UI.Text>()!.font);
     }
 
     private static GameObject Child(GameObject parent, string name)
