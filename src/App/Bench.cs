@@ -16,11 +16,12 @@ public static class Bench
             case "physics": return PhysicsBenchmark.Run(Console.Out);
             case "render": return Engine.RaylibBackend.RenderBenchmark.Run(Console.Out, options.DataDir);
             case "templates": return TemplateBenchmark.Run(Console.Out);
+            case "templates3d": return Template3DBenchmark.Run(Console.Out);
             case "install": return InstallBenchmark.Run(Console.Out, Path.Combine(AppContext.BaseDirectory, "StreamingAssets"));
             case "ui": return Engine.UI.UIBenchmark.Run(Console.Out);
             case "startup": return StartupBenchmark.Run(Console.Out);
             default:
-                Console.Error.WriteLine($"flintmere: unknown benchmark \"{options.Bench}\" (known: core, install, physics, render, startup, templates, ui)");
+                Console.Error.WriteLine($"flintmere: unknown benchmark \"{options.Bench}\" (known: core, install, physics, render, startup, templates, templates3d, ui)");
                 return 2;
         }
     }

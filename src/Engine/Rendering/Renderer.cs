@@ -67,15 +67,23 @@ public abstract class Renderer : Behaviour
     [TemplateField]
     public int sortingOrder { get; set; }
 
+    // Scenes hold thousands of renderers; a flag, not a search of the list, says whether this one is in it.
+    private bool _registered;
+
     internal override void InvokeEnable()
     {
-        RenderRegistry.Add(RenderRegistry.Renderers, this);
+        if (!_registered || !RenderRegistry.Renderers.Contains(this))
+        {
+            RenderRegistry.Renderers.Add(this);
+            _registered = true;
+        }
         base.InvokeEnable();
     }
 
     internal override void InvokeDisable()
     {
-        RenderRegistry.Renderers.Remove(this);
+        if (_registered) RenderRegistry.Renderers.Remove(this);
+        _registered = false;
         base.InvokeDisable();
     }
 
