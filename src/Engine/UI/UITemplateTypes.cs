@@ -13,6 +13,14 @@ internal static class UITemplateTypes
         TypeRegistry.RegisterAssetNames<Sprite>(static s => s.name, SpriteLibrary.Find);
         TypeRegistry.RegisterAssetNames<Font>(
             static f => f.path is null ? f.role.ToString() : null,
-            static name => Enum.TryParse<FontRole>(name, ignoreCase: false, out var role) && Enum.IsDefined(role) && !char.IsDigit(name[0]) ? Font.ForRole(role) : null);
+            static name => RoleNamed(name) is { } role ? Font.ForRole(role) : null);
+    }
+
+    // Matched against the known roles only; a name from a file is never parsed into a value.
+    private static FontRole? RoleNamed(string name)
+    {
+        foreach (var role in Enum.GetValues<FontRole>())
+            if (string.Equals(role.ToString(), name, StringComparison.Ordinal)) return role;
+        return null;
     }
 }
