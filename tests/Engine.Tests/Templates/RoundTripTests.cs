@@ -176,6 +176,29 @@ public class RoundTripTests : IDisposable
     }
 
     [Fact]
+    public void A_reference_to_the_second_component_of_a_kind_on_a_node_reaches_the_second_copy()
+    {
+        var root = new GameObject("list");
+        var scroll = root.AddComponent<ScrollRect>();
+        var bars = Child(root, "bars");
+        var first = bars.AddComponent<Scrollbar>();
+        var second = bars.AddComponent<Scrollbar>();
+        first.size = 0.25f;
+        second.size = 0.75f;
+        scroll.horizontalScrollbar = second;
+        scroll.verticalScrollbar = first;
+
+        var copy = EngineObject.Instantiate(Template.FromBytes("list", Template.FromGameObject(root).ToBytes())!);
+
+        var copied = copy.GetComponent<ScrollRect>()!;
+        var copiedBars = copy.transform.Find("bars")!.GetComponents<Scrollbar>();
+        Assert.Equal(2, copiedBars.Length);
+        Assert.Same(copiedBars[1], copied.horizontalScrollbar);
+        Assert.Same(copiedBars[0], copied.verticalScrollbar);
+        Assert.Equal(0.75f, copied.horizontalScrollbar!.size);
+    }
+
+    [Fact]
     public void Sprites_and_fonts_without_a_resource_path_go_by_library_name_and_family_role()
     {
         var texture = UITexture.FromPixels("lib-pixels", 2, 2, new byte[16]);
