@@ -31,6 +31,8 @@ public class RoundTripTests : IDisposable
             new AnimationClip("rt-clip-a"), new AnimationClip("rt-clip-b"),
             AudioClip.Create("rt-sound-a", 100, 1, 8000), AudioClip.Create("rt-sound-b", 100, 1, 8000),
             controller, new AnimatorOverrideController(controller),
+            new Template(new TemplateNode("rt-part-a")), new Template(new TemplateNode("rt-part-b")),
+            new TextAsset("rt-text-a"), new TextAsset("rt-text-b"),
         ];
         for (var i = 0; i < assets.Length; i++)
         {
@@ -109,10 +111,11 @@ public class RoundTripTests : IDisposable
         var fresh = Child(root, "fresh");
         var defaults = fresh.GetComponent(type.Type) ?? AddRegistered(fresh, type)!;
         var stored = type.Fields.Where(f => f.Shape.Shape != ValueShape.Unsupported).ToList();
-        foreach (var f in stored) Vary(component!, f, root);
+        // A reference to a kind nothing registered can be is not stored, so it is not asked for.
+        var varied = stored.Where(f => Vary(component!, f, root)).ToList();
         // Read back after every field is set: setters may clamp or depend on each other.
         var expected = stored.Select(f => f.GetValue(component!)).ToList();
-        var unchanged = stored.Where((f, i) => Equivalent(expected[i], f.GetValue(defaults), f.Shape, null) is null).Select(f => f.Name).ToList();
+        var unchanged = stored.Where((f, i) => varied.Contains(f) && Equivalent(expected[i], f.GetValue(defaults), f.Shape, null) is null).Select(f => f.Name).ToList();
         Assert.True(unchanged.Count == 0, $"{typeName}: no value other than the default could be given to {string.Join(", ", unchanged)}");
 
         var file = Template.FromGameObject(root).ToBytes();
@@ -228,19 +231,23 @@ public class RoundTripTests : IDisposable
 
     // ---- giving values ----
 
-    private void Vary(object owner, FieldSpec field, GameObject root)
+    /// <summary>Gives the field a value other than its current one when it can; false when there was nothing to try.</summary>
+    private bool Vary(object owner, FieldSpec field, GameObject root)
     {
         var current = field.GetValue(owner);
         if (field.IsInPlace)
         {
             FillRecord(current!, field.Shape, root, 1);
-            return;
+            return true;
         }
+        var tried = false;
         foreach (var candidate in Candidates(current, field.Shape, root, 0))
         {
+            tried = true;
             field.SetValue(owner, candidate);
-            if (Equivalent(field.GetValue(owner), current, field.Shape, null) is not null) return;
+            if (Equivalent(field.GetValue(owner), current, field.Shape, null) is not null) break;
         }
+        return tried;
     }
 
     private void FillRecord(object record, TypeShape shape, GameObject root, int depth)
@@ -386,7 +393,8 @@ public class RoundTripTests : IDisposable
             var index = a.Take(i).Count(x => x.GetType() == a[i].GetType());
             if (index < same.Count) map[a[i]] = same[index];
         }
-        Assert.Equal(original.transform.childCount, copy.transform.childCount);
+        // A component's creation may add children of its own after the copied ones.
+        Assert.True(copy.transform.childCount >= original.transform.childCount, $"{copy.name} lost children");
         for (var i = 0; i < original.transform.childCount; i++)
             MapTrees(original.transform.GetChild(i).gameObject, copy.transform.GetChild(i).gameObject, map);
     }
