@@ -52,7 +52,7 @@ public class RoundTripTests : IDisposable
     }
 
     [Fact]
-    public void The_registry_holds_the_engine_components()
+    public void The_registry_holds_every_engine_component()
     {
         string[] expected =
         [
@@ -64,6 +64,10 @@ public class RoundTripTests : IDisposable
             "HorizontalLayoutGroup", "VerticalLayoutGroup", "GridLayoutGroup", "EventTrigger", "Selectable", "PolygonHitArea",
         ];
         var missing = expected.Where(n => TypeRegistry.Find(n) is null).ToList();
+        // A component added to the engine later is registered too, or templates silently drop it.
+        missing.AddRange(typeof(Component).Assembly.GetTypes()
+            .Where(t => t.IsPublic && !t.IsAbstract && typeof(Component).IsAssignableFrom(t) && TypeRegistry.Of(t) is null)
+            .Select(t => t.Name));
         Assert.True(missing.Count == 0, "not registered: " + string.Join(", ", missing));
     }
 
@@ -105,11 +109,11 @@ public class RoundTripTests : IDisposable
         var type = TypeRegistry.Find(typeName)!;
         var root = new GameObject("rig");
         var subject = Child(root, "subject");
-        var component = subject.GetComponent(type.Type) ?? AddRegistered(subject, type);
+        var component = subject.GetComponent(type.Type) ?? type.AddTo(subject);
         Assert.NotNull(component);
 
         var fresh = Child(root, "fresh");
-        var defaults = fresh.GetComponent(type.Type) ?? AddRegistered(fresh, type)!;
+        var defaults = fresh.GetComponent(type.Type) ?? type.AddTo(fresh)!;
         var stored = type.Fields.Where(f => f.Shape.Shape != ValueShape.Unsupported).ToList();
         // A reference to a kind nothing registered can be is not stored, so it is not asked for.
         var varied = stored.Where(f => Vary(component!, f, root)).ToList();
@@ -226,8 +230,6 @@ public class RoundTripTests : IDisposable
         go.transform.SetParent(parent.transform, false);
         return go;
     }
-
-    private static Component? AddRegistered(GameObject go, RegisteredType type) => type.AddTo(go);
 
     // ---- giving values ----
 
