@@ -6,24 +6,31 @@ namespace App;
 /// <summary>The <c>--bench NAME</c> mode: runs a benchmark that prints its figures instead of the game.</summary>
 public static class Bench
 {
+    // One table, so the list in the error below cannot fall behind the benchmarks there are.
+    private static readonly SortedDictionary<string, Func<HostOptions, int>> Benchmarks = new(StringComparer.Ordinal)
+    {
+        ["assets"] = static _ => AssetBenchmark.Run(Console.Out),
+        ["scenes"] = static _ => AssetBenchmark.RunScenes(Console.Out),
+        ["core"] = static _ =>
+        {
+            Application.identifier = "flintmere";
+            return CoreBenchmark.Run(Console.Out);
+        },
+        ["physics"] = static _ => PhysicsBenchmark.Run(Console.Out),
+        ["render"] = static o => Engine.RaylibBackend.RenderBenchmark.Run(Console.Out, o.DataDir),
+        ["templates"] = static _ => TemplateBenchmark.Run(Console.Out),
+        ["templates3d"] = static _ => Template3DBenchmark.Run(Console.Out),
+        ["install"] = static _ => InstallBenchmark.Run(Console.Out, Path.Combine(AppContext.BaseDirectory, "StreamingAssets")),
+        ["ui"] = static _ => Engine.UI.UIBenchmark.Run(Console.Out),
+        ["startup"] = static _ => StartupBenchmark.Run(Console.Out),
+    };
+
+    public static IEnumerable<string> Names => Benchmarks.Keys;
+
     public static int Run(HostOptions options)
     {
-        switch (options.Bench)
-        {
-            case "assets": return AssetBenchmark.Run(Console.Out);
-            case "scenes": return AssetBenchmark.RunScenes(Console.Out);
-            case "core":
-                Application.identifier = "flintmere";
-                return CoreBenchmark.Run(Console.Out);
-            case "physics": return PhysicsBenchmark.Run(Console.Out);
-            case "render": return Engine.RaylibBackend.RenderBenchmark.Run(Console.Out, options.DataDir);
-            case "templates": return TemplateBenchmark.Run(Console.Out);
-            case "install": return InstallBenchmark.Run(Console.Out, Path.Combine(AppContext.BaseDirectory, "StreamingAssets"));
-            case "ui": return Engine.UI.UIBenchmark.Run(Console.Out);
-            case "startup": return StartupBenchmark.Run(Console.Out);
-            default:
-                Console.Error.WriteLine($"flintmere: unknown benchmark \"{options.Bench}\" (known: assets, core, install, physics, render, scenes, startup, templates, ui)");
-                return 2;
-        }
+        if (options.Bench is { } name && Benchmarks.TryGetValue(name, out var run)) return run(options);
+        Console.Error.WriteLine($"flintmere: unknown benchmark \"{options.Bench}\" (known: {string.Join(", ", Benchmarks.Keys)})");
+        return 2;
     }
 }

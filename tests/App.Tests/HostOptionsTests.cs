@@ -79,3 +79,23 @@ public sealed class HostOptionsTests
         _ => "value",
     };
 }
+
+public sealed class BenchListTests
+{
+    // The names appear in the help text and the README as well as in the table that runs them.
+    [Fact]
+    public void The_help_and_the_readme_name_exactly_the_benchmarks_there_are()
+    {
+        static string[] Listed(string line) =>
+            line[(line.IndexOf('(') + 1)..line.IndexOf(')')].Split(',', StringSplitOptions.TrimEntries).Order(StringComparer.Ordinal).ToArray();
+
+        var known = Bench.Names.ToArray();
+        var help = HostOptions.HelpText().Split('\n').Single(l => l.Contains("--bench NAME"));
+        Assert.Equal(known, Listed(help));
+
+        var root = AppContext.BaseDirectory;
+        while (!File.Exists(Path.Combine(root, "Flintmere.slnx"))) root = Path.GetDirectoryName(root)!;
+        var readme = File.ReadAllLines(Path.Combine(root, "README.md")).Single(l => l.Contains("--bench NAME"));
+        Assert.Equal(known, Listed(readme));
+    }
+}

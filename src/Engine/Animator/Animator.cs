@@ -5,6 +5,7 @@ namespace Engine;
 /// bools, ints and exit time, and the behaviours' enter and exit callbacks. Evaluated once per frame in the
 /// animation step; at most one transition fires per evaluation.
 /// </summary>
+[TemplateType("Animator")]
 public sealed class Animator : Behaviour
 {
     private static readonly List<Animator> Running = new();
@@ -23,6 +24,7 @@ public sealed class Animator : Behaviour
 
     static Animator() => EngineLoop.AddResetHook(Running.Clear);
 
+    [TemplateField]
     public RuntimeAnimatorController? runtimeAnimatorController
     {
         get => _controller;
@@ -34,6 +36,7 @@ public sealed class Animator : Behaviour
     }
 
     /// <summary>Playback speed of the whole animator (0 holds it).</summary>
+    [TemplateField]
     public float speed { get; set; } = 1f;
 
     public bool isInitialized => _controller is not null;

@@ -3,6 +3,7 @@ namespace Engine;
 public sealed partial class ParticleSystem
 {
     /// <summary>A value drawn between two constants (equal constants give a fixed value).</summary>
+    [Serializable]
     public struct MinMaxCurve
     {
         public float constantMin;
@@ -28,6 +29,7 @@ public sealed partial class ParticleSystem
     }
 
     /// <summary>A colour drawn between two colours.</summary>
+    [Serializable]
     public struct MinMaxGradient
     {
         public Color colorMin;
@@ -51,6 +53,7 @@ public sealed partial class ParticleSystem
     }
 
     /// <summary>A number of particles emitted at a time into the cycle.</summary>
+    [Serializable]
     public struct Burst
     {
         public float time;
@@ -64,6 +67,7 @@ public sealed partial class ParticleSystem
     }
 
     /// <summary>Cycle, start values, gravity, space and limits.</summary>
+    [Serializable]
     public sealed class MainModule
     {
         public float duration = 5f;
@@ -79,6 +83,7 @@ public sealed partial class ParticleSystem
     }
 
     /// <summary>Continuous emission rate and bursts.</summary>
+    [Serializable]
     public sealed class EmissionModule
     {
         private readonly List<Burst> _bursts = new();
@@ -90,6 +95,14 @@ public sealed partial class ParticleSystem
 
         public int burstCount => _bursts.Count;
 
+        /// <summary>The bursts in time order (a copy); setting replaces them.</summary>
+        [TemplateField]
+        public Burst[] bursts
+        {
+            get => _bursts.ToArray();
+            set => SetBursts(value ?? []);
+        }
+
         public void SetBursts(Burst[] bursts)
         {
             _bursts.Clear();
@@ -98,6 +111,7 @@ public sealed partial class ParticleSystem
     }
 
     /// <summary>Where particles start and which way they go.</summary>
+    [Serializable]
     public sealed class ShapeModule
     {
         public bool enabled = true;
@@ -105,5 +119,19 @@ public sealed partial class ParticleSystem
         /// <summary>Cone half-angle in degrees.</summary>
         public float angle = 25f;
         public float radius = 1f;
+    }
+
+    /// <summary>
+    /// Tints each particle from <see cref="startColor"/> at birth to <see cref="endColor"/> at death, times its
+    /// start colour. Off, particles keep their start colour and fade out over the last quarter of their life.
+    /// </summary>
+    [Serializable]
+    public sealed class ColorOverLifetimeModule
+    {
+        public bool enabled;
+        public Color startColor = Color.white;
+        public Color endColor = new(1f, 1f, 1f, 0f);
+
+        internal Color Evaluate(float age01) => Color.Lerp(startColor, endColor, age01);
     }
 }

@@ -5,6 +5,7 @@ namespace Engine;
 /// billboards with the <see cref="ParticleSystemRenderer"/>'s material (additive or alpha). Live particles can be
 /// read and written (the wind pushes them).
 /// </summary>
+[TemplateType("ParticleSystem")]
 public sealed partial class ParticleSystem : Component
 {
     private readonly List<Particle> _particles = new();
@@ -20,11 +21,17 @@ public sealed partial class ParticleSystem : Component
         main = new MainModule();
         emission = new EmissionModule();
         shape = new ShapeModule();
+        colorOverLifetime = new ColorOverLifetimeModule();
     }
 
+    [TemplateField]
     public MainModule main { get; }
+    [TemplateField]
     public EmissionModule emission { get; }
+    [TemplateField]
     public ShapeModule shape { get; }
+    [TemplateField]
+    public ColorOverLifetimeModule colorOverLifetime { get; }
 
     /// <summary>Seconds into the current cycle.</summary>
     public float time { get; set; }

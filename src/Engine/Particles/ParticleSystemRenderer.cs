@@ -1,6 +1,7 @@
 namespace Engine;
 
 /// <summary>Draws its object's particle system as camera-facing billboards with its material (additive shaders add).</summary>
+[TemplateType("ParticleSystemRenderer")]
 public sealed class ParticleSystemRenderer : Renderer
 {
     public override Bounds bounds

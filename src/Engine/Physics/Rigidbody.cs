@@ -5,6 +5,7 @@ namespace Engine;
 /// Its shape is the colliders on its object and below it; it follows its transform when moved from outside.
 /// Angular velocity is in radians per second.
 /// </summary>
+[TemplateType("Rigidbody")]
 public sealed class Rigidbody : Component
 {
     private float _mass = 1f;
@@ -16,6 +17,7 @@ public sealed class Rigidbody : Component
     internal Vector3 _pendingAngular;
     internal JitterPhysicsWorld.BodyRecord? _record;
 
+    [TemplateField]
     public float mass
     {
         get => _mass;
@@ -27,6 +29,7 @@ public sealed class Rigidbody : Component
         }
     }
 
+    [TemplateField]
     public bool useGravity
     {
         get => _useGravity;
@@ -34,13 +37,16 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>A kinematic body follows its transform and pushes others, but forces do not move it.</summary>
+    [TemplateField]
     public bool isKinematic
     {
         get => _isKinematic;
         set { _isKinematic = value; JitterPhysicsWorld.Instance.BodyChanged(this); }
     }
 
+    [TemplateField]
     public float drag { get; set; }
+    [TemplateField]
     public float angularDrag { get; set; } = 0.05f;
 
     public Vector3 velocity

@@ -4,21 +4,33 @@ namespace Engine;
 /// A view of the world, drawn in depth order. Perspective (vertical field of view in degrees) or orthographic
 /// (half height); it looks along its object's +z. Screen points are pixels with the origin at the bottom left.
 /// </summary>
+[TemplateType("Camera")]
 public sealed class Camera : Behaviour
 {
     private float? _aspect;
 
+    [TemplateField]
     public float fieldOfView { get; set; } = 60f;
+    [TemplateField]
     public float nearClipPlane { get; set; } = 0.3f;
+    [TemplateField]
     public float farClipPlane { get; set; } = 1000f;
+    [TemplateField]
     public bool orthographic { get; set; }
+    [TemplateField]
     public float orthographicSize { get; set; } = 5f;
+    [TemplateField]
     public float depth { get; set; }
+    [TemplateField]
     public int cullingMask { get; set; } = -1;
+    [TemplateField]
     public CameraClearFlags clearFlags { get; set; } = CameraClearFlags.Skybox;
+    [TemplateField]
     public Color backgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f, 0f);
     /// <summary>Viewport as fractions of the target (0..1).</summary>
+    [TemplateField]
     public Rect rect { get; set; } = new(0f, 0f, 1f, 1f);
+    [TemplateField]
     public RenderTexture? targetTexture { get; set; }
     /// <summary>Set by <see cref="SetReplacementShader"/>; the backend draws the casters with it (optional feature).</summary>
     public Shader? replacementShader { get; private set; }

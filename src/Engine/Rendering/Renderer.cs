@@ -17,6 +17,7 @@ public abstract class Renderer : Behaviour
         }
     }
 
+    [TemplateField]
     public Material?[] sharedMaterials
     {
         get => (Material?[])_materials.Clone();
@@ -61,18 +62,28 @@ public abstract class Renderer : Behaviour
     /// <summary>World box around what is drawn.</summary>
     public abstract Bounds bounds { get; }
 
+    [TemplateField]
     public bool receiveShadows { get; set; } = true;
+    [TemplateField]
     public int sortingOrder { get; set; }
+
+    // Scenes hold thousands of renderers; a flag, not a search of the list, says whether this one is in it.
+    private bool _registered;
 
     internal override void InvokeEnable()
     {
-        RenderRegistry.Add(RenderRegistry.Renderers, this);
+        if (!_registered || !RenderRegistry.Renderers.Contains(this))
+        {
+            RenderRegistry.Renderers.Add(this);
+            _registered = true;
+        }
         base.InvokeEnable();
     }
 
     internal override void InvokeDisable()
     {
-        RenderRegistry.Renderers.Remove(this);
+        if (_registered) RenderRegistry.Renderers.Remove(this);
+        _registered = false;
         base.InvokeDisable();
     }
 

@@ -3,11 +3,16 @@ using Engine.UI;
 namespace Engine;
 
 /// <summary>A sprite (the same sprites UI images draw) shown as a flat quad in its object's xy plane, tinted by color.</summary>
+[TemplateType("SpriteRenderer")]
 public sealed class SpriteRenderer : Renderer
 {
+    [TemplateField]
     public Sprite? sprite { get; set; }
+    [TemplateField]
     public Color color { get; set; } = Color.white;
+    [TemplateField]
     public bool flipX { get; set; }
+    [TemplateField]
     public bool flipY { get; set; }
 
     /// <summary>The sprite's size in local units.</summary>

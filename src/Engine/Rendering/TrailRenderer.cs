@@ -1,17 +1,25 @@
 namespace Engine;
 
 /// <summary>A ribbon behind a moving object: points are dropped as it moves and fade out after <see cref="time"/> seconds.</summary>
+[TemplateType("TrailRenderer")]
 public sealed class TrailRenderer : Renderer
 {
     private readonly List<(Vector3 Point, float Born)> _points = new();
 
+    [TemplateField]
     public float time { get; set; } = 0.5f;
+    [TemplateField]
     public float startWidth { get; set; } = 0.1f;
+    [TemplateField]
     public float endWidth { get; set; }
+    [TemplateField]
     public float minVertexDistance { get; set; } = 0.1f;
+    [TemplateField]
     public Color startColor { get; set; } = Color.white;
+    [TemplateField]
     public Color endColor { get; set; } = new(1f, 1f, 1f, 0f);
     /// <summary>When false the trail stops growing but its points still fade.</summary>
+    [TemplateField]
     public bool emitting { get; set; } = true;
 
     public int positionCount => _points.Count;

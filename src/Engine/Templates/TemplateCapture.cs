@@ -113,6 +113,7 @@ internal sealed class TemplateCapture
             case ValueShape.AssetRef:
                 if (value is Asset { resourcePath: { } rp }) return TemplateValue.AssetRef(rp);
                 if (value is Asset { ArchiveEntry: { } entry }) return TemplateValue.ArchiveAssetRef(entry);
+                if (value is Asset named && TypeRegistry.NameOfAsset(named) is { } assetName) return TemplateValue.AssetRef(assetName);
                 Debug.LogWarning($"Template '{_label}': {where}: the asset '{value}' has no resource path; left empty");
                 return TemplateValue.Null;
             case ValueShape.List:

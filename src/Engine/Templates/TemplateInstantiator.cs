@@ -50,7 +50,7 @@ internal static class TemplateInstantiator
                 if (target is null) continue;
                 foreach (var (field, value) in comps[j].Fields)
                 {
-                    try { field.SetValue(target, value.Build(ctx)); }
+                    try { value.Apply(target, field, ctx); }
                     catch (Exception e) { Debug.LogError($"Instantiate: cannot set {comps[j].Type.Name}.{field.Name}: {e.Message}"); }
                 }
             }

@@ -162,12 +162,17 @@ internal sealed class TemplatePlan
             }
             case ValueShape.GameObjectRef or ValueShape.ComponentRef when v.Kind is TemplateValueKind.NodeRef or TemplateValueKind.ComponentRef:
                 return CompileReference(v, shape, where);
-            case ValueShape.AssetRef when v.Kind is TemplateValueKind.AssetRef or TemplateValueKind.ArchiveAssetRef:
+            // Files written before sprites were assets name them by a plain string; that is a path too.
+            case ValueShape.AssetRef when v.Kind is TemplateValueKind.AssetRef or TemplateValueKind.ArchiveAssetRef or TemplateValueKind.String:
             {
-                var asset = _resolve(v.Path, v.Kind == TemplateValueKind.ArchiveAssetRef, t);
+                var inArchive = v.Kind == TemplateValueKind.ArchiveAssetRef;
+                var path = v.Kind == TemplateValueKind.String ? v.AsString : v.Path;
+                if (path.Length == 0) return ValueBuilder.Constant(null);
+                var asset = _resolve(path, inArchive, t);
+                if (asset is null && !inArchive) asset = TypeRegistry.FindNamedAsset(path, t);
                 if (asset is null || !t.IsInstanceOfType(asset))
                 {
-                    Debug.LogWarning($"Template '{_label}': {where}: asset '{v.Path}' ({t.Name}) not found; left empty");
+                    Debug.LogWarning($"Template '{_label}': {where}: asset '{path}' ({t.Name}) not found; left empty");
                     return ValueBuilder.Constant(null);
                 }
                 return ValueBuilder.Constant(asset);

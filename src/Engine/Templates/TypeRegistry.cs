@@ -11,12 +11,44 @@ public static class TypeRegistry
     private static readonly Dictionary<string, RegisteredType> _byName = new(StringComparer.Ordinal);
     private static readonly Dictionary<Type, RegisteredType> _byType = new();
     private static readonly Dictionary<Type, RegisteredType> _described = new();
+    private static readonly List<(Type Type, Func<Asset, string?> NameOf, Func<string, Asset?> Find)> _assetNames = new();
 
     static TypeRegistry()
     {
         Add(new RegisteredType("Transform", typeof(Transform), [], static go => go.transform));
         RegisterAssembly(typeof(TypeRegistry).Assembly);
         UI.UITemplateTypes.Register();
+    }
+
+    /// <summary>
+    /// How assets of a kind that are not built-in resources are named in templates (sprites by library name, fonts
+    /// by role). A resource path always wins; the name is the fallback when saving, and looked up with
+    /// <paramref name="find"/> when no resource has that path.
+    /// </summary>
+    public static void RegisterAssetNames<T>(Func<T, string?> nameOf, Func<string, T?> find) where T : Asset
+    {
+        ArgumentNullException.ThrowIfNull(nameOf);
+        ArgumentNullException.ThrowIfNull(find);
+        _assetNames.RemoveAll(n => n.Type == typeof(T));
+        _assetNames.Add((typeof(T), a => nameOf((T)a), name => find(name)));
+    }
+
+    /// <summary>The fallback name of an asset without a resource path, or null.</summary>
+    internal static string? NameOfAsset(Asset asset)
+    {
+        foreach (var (type, nameOf, _) in _assetNames)
+            if (type.IsInstanceOfType(asset) && nameOf(asset) is { Length: > 0 } name) return name;
+        return null;
+    }
+
+    /// <summary>The asset a fallback name stands for in a field of <paramref name="fieldType"/>, or null.</summary>
+    internal static Asset? FindNamedAsset(string name, Type fieldType)
+    {
+        // A field of any asset at all names no kind, so no kind's lookup is asked.
+        if (fieldType == typeof(EngineObject) || fieldType == typeof(Asset)) return null;
+        foreach (var (type, _, find) in _assetNames)
+            if (fieldType.IsAssignableFrom(type) && find(name) is { } found && fieldType.IsInstanceOfType(found)) return found;
+        return null;
     }
 
     /// <summary>Registers <typeparamref name="T"/> under <paramref name="name"/>; <paramref name="extraFields"/> add to or replace reflected fields.</summary>

@@ -7,6 +7,9 @@ internal abstract class ValueBuilder
 {
     public abstract object? Build(InstanceContext ctx);
 
+    /// <summary>Writes the value into <paramref name="field"/> of <paramref name="owner"/>.</summary>
+    public virtual void Apply(object owner, FieldSpec field, InstanceContext ctx) => field.SetValue(owner, Build(ctx));
+
     public static ValueBuilder Constant(object? value) => new ConstantBuilder(value);
 
     public sealed class ConstantBuilder(object? value) : ValueBuilder
@@ -52,8 +55,20 @@ internal abstract class ValueBuilder
         public override object? Build(InstanceContext ctx)
         {
             var record = shape.NewRecord();
-            foreach (var (field, value) in fields) field.SetValue(record, value.Build(ctx));
+            foreach (var (field, value) in fields) value.Apply(record, field, ctx);
             return record;
+        }
+
+        // A module the owner already holds takes the stored values; the ones the file leaves out keep their defaults.
+        public override void Apply(object owner, FieldSpec field, InstanceContext ctx)
+        {
+            if (!field.IsInPlace)
+            {
+                field.SetValue(owner, Build(ctx));
+                return;
+            }
+            if (field.GetValue(owner) is not { } record) return;
+            foreach (var (f, value) in fields) value.Apply(record, f, ctx);
         }
     }
 }

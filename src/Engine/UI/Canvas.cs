@@ -4,6 +4,7 @@ namespace Engine.UI;
 /// The root of a UI tree. A root canvas covers the screen: its rectangle is the screen size divided by the
 /// scaler's factor, and its world space is screen pixels (origin bottom-left, y up) in both render modes.
 /// </summary>
+[TemplateType("Canvas")]
 public sealed class Canvas : MonoBehaviour
 {
     private RectTransform? _rect;

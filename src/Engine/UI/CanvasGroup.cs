@@ -1,10 +1,12 @@
 namespace Engine.UI;
 
 /// <summary>Alpha, interactivity and raycast blocking for a whole subtree; nested groups multiply unless told not to.</summary>
+[TemplateType("CanvasGroup")]
 public sealed class CanvasGroup : MonoBehaviour, ICanvasRaycastFilter
 {
     private float _alpha = 1f;
 
+    [TemplateField]
     public float alpha
     {
         get => _alpha;

@@ -1,6 +1,7 @@
 namespace Engine.UI;
 
 /// <summary>Scales a root canvas with the screen: by default against 1280x720, halfway between width and height.</summary>
+[TemplateType("CanvasScaler")]
 public sealed class CanvasScaler : MonoBehaviour
 {
     /// <summary>Fixed factor, or a factor from the screen size against the reference resolution.</summary>

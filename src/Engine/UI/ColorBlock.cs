@@ -1,6 +1,7 @@
 namespace Engine.UI;
 
 /// <summary>The tints of a selectable's states.</summary>
+[Serializable]
 public struct ColorBlock
 {
     public Color normalColor;

@@ -1,6 +1,7 @@
 namespace Engine.UI;
 
 /// <summary>Sizes its rectangle to the preferred size of its layout group or text (a scroll view's content, for instance).</summary>
+[TemplateType("ContentSizeFitter")]
 public sealed class ContentSizeFitter : MonoBehaviour, ILayoutPass
 {
     /// <summary>Whether an axis follows the content.</summary>

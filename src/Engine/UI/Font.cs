@@ -24,7 +24,18 @@ public sealed class Font : Asset
     /// <summary>A specific font file, or null for the role's installed family.</summary>
     public string? path { get; }
 
-    public static Font ForRole(FontRole role) => role == FontRole.Latin ? Default : new Font(role.ToString(), role, null);
+    private static readonly Dictionary<FontRole, Font> _byRole = new();
+
+    // One font per role, so texts (and template copies) asking for the same role share it.
+    public static Font ForRole(FontRole role)
+    {
+        if (role == FontRole.Latin) return Default;
+        lock (_byRole)
+        {
+            if (!_byRole.TryGetValue(role, out var f)) _byRole[role] = f = new Font(role.ToString(), role, null);
+            return f;
+        }
+    }
 
     public static Font FromFile(string filePath, int faceIndex = 0) => new(Path.GetFileNameWithoutExtension(filePath), FontRole.Latin, filePath) { FaceIndex = faceIndex };
 

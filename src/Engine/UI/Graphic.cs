@@ -11,7 +11,7 @@ public abstract class Graphic : MonoBehaviour
     public bool raycastTarget = true;
 
     /// <summary>A custom material for the backend (shine effects); null draws plainly.</summary>
-    public object? material;
+    public Material? material;
 
     /// <summary>The tint a selectable puts on its target graphic for its state (multiplies <see cref="color"/>).</summary>
     public Color stateTint = Color.white;

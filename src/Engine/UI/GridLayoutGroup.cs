@@ -1,6 +1,7 @@
 namespace Engine.UI;
 
 /// <summary>Children in cells of one size, filled row by row (or column by column) from a corner.</summary>
+[TemplateType("GridLayoutGroup")]
 public sealed class GridLayoutGroup : LayoutGroup
 {
     /// <summary>The cell the first child takes.</summary>

@@ -1,6 +1,7 @@
 namespace Engine.UI;
 
 /// <summary>A sprite (or a plain tinted rectangle without one): simple, 9-sliced or filled, with an optional alpha hit test.</summary>
+[TemplateType("Image")]
 public class Image : Graphic, ICanvasRaycastFilter
 {
     /// <summary>How the sprite covers the rectangle.</summary>
@@ -42,6 +43,7 @@ public class Image : Graphic, ICanvasRaycastFilter
     /// <summary>Pointer hits need at least this sprite alpha (0 = every point of the rectangle counts).</summary>
     public float alphaHitTestMinimumThreshold;
 
+    [TemplateField]
     public float fillAmount
     {
         get => _fillAmount;

@@ -1,6 +1,7 @@
 namespace Engine.UI;
 
 /// <summary>Overrides how a layout group treats one child: left out, or a preferred size (negative = not set).</summary>
+[TemplateType("LayoutElement")]
 public sealed class LayoutElement : MonoBehaviour
 {
     public bool ignoreLayout;

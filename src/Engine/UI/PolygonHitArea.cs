@@ -1,6 +1,7 @@
 namespace Engine.UI;
 
 /// <summary>Narrows pointer hits on its object to a polygon given in the object's local space (for shaped buttons).</summary>
+[TemplateType("PolygonHitArea")]
 public sealed class PolygonHitArea : MonoBehaviour, ICanvasRaycastFilter
 {
     /// <summary>Corners in local space, in order (either winding).</summary>

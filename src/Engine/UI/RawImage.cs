@@ -1,6 +1,7 @@
 namespace Engine.UI;
 
 /// <summary>A whole texture (or a camera's render target) drawn over the rectangle, with a texture sub-rectangle.</summary>
+[TemplateType("RawImage")]
 public sealed class RawImage : Graphic
 {
     public UITexture? texture;

@@ -1,6 +1,7 @@
 namespace Engine.UI;
 
 /// <summary>Clips every graphic below it to its rectangle, for drawing and for pointer hits; nested masks intersect.</summary>
+[TemplateType("RectMask2D")]
 public sealed class RectMask2D : MonoBehaviour, ICanvasRaycastFilter
 {
     private RectTransform? _rect;

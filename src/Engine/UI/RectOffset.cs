@@ -1,6 +1,7 @@
 namespace Engine.UI;
 
 /// <summary>Padding of a layout group: left, right, top, bottom.</summary>
+[Serializable]
 public sealed class RectOffset
 {
     public int left;

@@ -5,6 +5,7 @@ namespace Engine.UI;
 /// The local position stays the stored pose; when a parent's rectangle changes, children move so their
 /// anchored positions are kept.
 /// </summary>
+[TemplateType("RectTransform")]
 public sealed class RectTransform : Transform
 {
     /// <summary>The two axes of a rectangle.</summary>
@@ -28,24 +29,28 @@ public sealed class RectTransform : Transform
     private Vector2 _pivot = new(0.5f, 0.5f);
     private Vector2 _sizeDelta = new(100f, 100f);
 
+    [TemplateField]
     public Vector2 anchorMin
     {
         get => _anchorMin;
         set => Change(() => _anchorMin = value);
     }
 
+    [TemplateField]
     public Vector2 anchorMax
     {
         get => _anchorMax;
         set => Change(() => _anchorMax = value);
     }
 
+    [TemplateField]
     public Vector2 pivot
     {
         get => _pivot;
         set => Change(() => _pivot = value);
     }
 
+    [TemplateField]
     public Vector2 sizeDelta
     {
         get => _sizeDelta;
@@ -68,6 +73,7 @@ public sealed class RectTransform : Transform
         }
     }
 
+    [TemplateField(Order = 1)]
     public Vector3 anchoredPosition3D
     {
         get

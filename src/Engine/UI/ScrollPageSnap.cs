@@ -4,6 +4,7 @@ namespace Engine.UI;
 /// Snaps a scroll view to whole pages along one axis when a drag ends: a short swipe turns one page, a long
 /// drag lands on the nearest page. Eases there on unscaled time.
 /// </summary>
+[TemplateType("ScrollPageSnap")]
 public class ScrollPageSnap : MonoBehaviour, IBeginDragHandler, IEndDragHandler
 {
     private ScrollRect? _scroll;

@@ -4,6 +4,7 @@ namespace Engine.UI;
 /// A scroll view: the content moves under a viewport by dragging, with inertia, an elastic or clamped edge,
 /// normalized positions per axis and optional scrollbars. Runs on unscaled time.
 /// </summary>
+[TemplateType("ScrollRect")]
 public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     /// <summary>What happens at the content's edges.</summary>

@@ -1,6 +1,7 @@
 namespace Engine.UI;
 
 /// <summary>A bar whose handle shows a position (value 0..1) and the visible fraction (size); dragging the handle moves the value.</summary>
+[TemplateType("Scrollbar")]
 public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializePotentialDragHandler
 {
     /// <summary>Which way the value grows.</summary>
@@ -24,6 +25,7 @@ public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializ
 
     public UIEvent<float> onValueChanged { get; set; } = new();
 
+    [TemplateField]
     public float value
     {
         get
@@ -34,6 +36,7 @@ public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializ
         set => Set(value, notify: true);
     }
 
+    [TemplateField]
     public float size
     {
         get => _size;

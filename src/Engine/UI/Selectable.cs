@@ -1,6 +1,7 @@
 namespace Engine.UI;
 
 /// <summary>Base of the interactive widgets: interactable flag, pointer state and the visuals of normal, highlighted, pressed, selected and disabled.</summary>
+[TemplateType("Selectable")]
 public class Selectable : MonoBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler, ISelectHandler, IDeselectHandler
 {
     /// <summary>How the state shows: tint of the target graphic, sprite swap, or a scale of the whole widget while pressed.</summary>
@@ -38,6 +39,7 @@ public class Selectable : MonoBehaviour, IPointerDownHandler, IPointerUpHandler,
     protected bool isPointerDown { get; private set; }
     protected bool hasSelection { get; private set; }
 
+    [TemplateField]
     public bool interactable
     {
         get => _interactable;

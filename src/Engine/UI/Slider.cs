@@ -1,6 +1,7 @@
 namespace Engine.UI;
 
 /// <summary>A value between a minimum and a maximum shown by a fill (anchors, or the fill amount of a filled image) and a handle; pressing or dragging sets it.</summary>
+[TemplateType("Slider")]
 public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
 {
     /// <summary>Which way the value grows.</summary>
@@ -23,24 +24,28 @@ public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
 
     public UIEvent<float> onValueChanged { get; set; } = new();
 
+    [TemplateField]
     public float minValue
     {
         get => _minValue;
         set { _minValue = value; Set(_value, notify: true); }
     }
 
+    [TemplateField]
     public float maxValue
     {
         get => _maxValue;
         set { _maxValue = value; Set(_value, notify: true); }
     }
 
+    [TemplateField]
     public bool wholeNumbers
     {
         get => _wholeNumbers;
         set { _wholeNumbers = value; Set(_value, notify: true); }
     }
 
+    [TemplateField]
     public float value
     {
         get => _wholeNumbers ? MathF.Round(_value) : _value;

@@ -1,6 +1,7 @@
 namespace Engine.UI;
 
 /// <summary>The sprites a selectable shows in its states (null keeps the image's own sprite).</summary>
+[Serializable]
 public struct SpriteState
 {
     public Sprite? highlightedSprite;

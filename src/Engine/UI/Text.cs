@@ -4,6 +4,7 @@ using Engine.Fonts;
 namespace Engine.UI;
 
 /// <summary>A text in any of the game's scripts: font, size, colour, alignment, wrapping, line spacing, multi-line.</summary>
+[TemplateType("Text")]
 public class Text : Graphic
 {
     private readonly TextLayoutResult _layout = new();
@@ -24,6 +25,7 @@ public class Text : Graphic
 
     public Text() => color = new Color(0.196f, 0.196f, 0.196f, 1f);
 
+    [TemplateField]
     public string text
     {
         get => _text;

@@ -1,6 +1,7 @@
 namespace Engine.UI;
 
 /// <summary>An on/off widget: a click flips it; the check graphic shows while on, or the image swaps between two sprites.</summary>
+[TemplateType("Toggle")]
 public class Toggle : Selectable, IPointerClickHandler
 {
     private bool _isOn;
@@ -14,6 +15,7 @@ public class Toggle : Selectable, IPointerClickHandler
 
     public UIEvent<bool> onValueChanged { get; set; } = new();
 
+    [TemplateField]
     public bool isOn
     {
         get => _isOn;

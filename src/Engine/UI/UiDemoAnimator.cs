@@ -1,6 +1,7 @@
 namespace Engine.UI;
 
 /// <summary>Moves the demo panel's timer and spinner on real time and draws its immediate-mode corner box.</summary>
+[TemplateType("UiDemoAnimator")]
 public sealed class UiDemoAnimator : MonoBehaviour
 {
     public Image? timer;

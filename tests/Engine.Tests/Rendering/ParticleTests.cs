@@ -78,4 +78,26 @@ public sealed class ParticleTests : IDisposable
         Assert.All(buffer.Take(n), p => Assert.Equal(3f, p.velocity.x));
         Assert.Equal(x[0] + 3f * 0.1f, buffer[0].position.x, 3);
     }
+
+    [Theory]
+    // remaining life fraction, module on, expected colour
+    [InlineData(1.0f, false, 1f, 1f, 1f, 1f)]
+    [InlineData(0.5f, false, 1f, 1f, 1f, 1f)]
+    [InlineData(0.125f, false, 1f, 1f, 1f, 0.5f)]
+    [InlineData(1.0f, true, 1f, 0f, 0f, 1f)]
+    [InlineData(0.5f, true, 0.5f, 0f, 0.5f, 0.75f)]
+    [InlineData(0.0f, true, 0f, 0f, 1f, 0.5f)]
+    public void Colour_over_life_tints_from_birth_to_death_and_otherwise_the_colour_fades_at_the_end(float left, bool on, float r, float g, float b, float a)
+    {
+        var ps = Make(playOnAwake: false);
+        ps.colorOverLifetime.enabled = on;
+        ps.colorOverLifetime.startColor = new Color(1f, 0f, 0f, 1f);
+        ps.colorOverLifetime.endColor = new Color(0f, 0f, 1f, 0.5f);
+        var p = new ParticleSystem.Particle { startLifetime = 2f, remainingLifetime = 2f * left, startColor = new Color32(255, 255, 255, 255) };
+        Color c = p.GetCurrentColor(ps);
+        Assert.Equal(r, c.r, 0.01f);
+        Assert.Equal(g, c.g, 0.01f);
+        Assert.Equal(b, c.b, 0.01f);
+        Assert.Equal(a, c.a, 0.01f);
+    }
 }

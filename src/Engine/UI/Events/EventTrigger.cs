@@ -4,12 +4,14 @@ namespace Engine.UI;
 /// Receives every pointer, selection and drag event of its object and runs the callbacks of the entries set
 /// for each. Subclasses override the notifications they want to handle themselves.
 /// </summary>
+[TemplateType("EventTrigger")]
 public class EventTrigger : MonoBehaviour,
     IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
     IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IDropHandler,
     ISelectHandler, IDeselectHandler, IUpdateSelectedHandler
 {
     /// <summary>One configured reaction: an event kind and its callbacks.</summary>
+    [Serializable]
     public sealed class Entry
     {
         public EventTriggerType eventID = EventTriggerType.PointerClick;

@@ -1,6 +1,7 @@
 namespace Engine.UI;
 
 /// <summary>Casts pointer rays through one canvas: its graphics that are raycast targets, front to back.</summary>
+[TemplateType("GraphicRaycaster")]
 public class GraphicRaycaster : MonoBehaviour
 {
     private readonly List<UIDrawItem> _items = new(256);
