@@ -3,18 +3,21 @@ using Engine.PhysicsGeometry;
 namespace Engine;
 
 /// <summary>A box of a size around a local centre, turned with its object.</summary>
+[TemplateType("BoxCollider")]
 public sealed class BoxCollider : Collider
 {
     private Vector3 _center;
     private Vector3 _size = Vector3.one;
     internal DVec3 _worldCenter, _ax, _ay, _az, _half;
 
+    [TemplateField]
     public Vector3 center
     {
         get => _center;
         set { _center = value; ShapeChanged(); }
     }
 
+    [TemplateField]
     public Vector3 size
     {
         get => _size;

@@ -3,6 +3,7 @@ using Engine.PhysicsGeometry;
 namespace Engine;
 
 /// <summary>A capsule along a local axis (0 = x, 1 = y, 2 = z); height includes both caps.</summary>
+[TemplateType("CapsuleCollider")]
 public sealed class CapsuleCollider : Collider
 {
     private Vector3 _center;
@@ -12,24 +13,28 @@ public sealed class CapsuleCollider : Collider
     internal DVec3 _a, _b;
     internal double _worldRadius;
 
+    [TemplateField]
     public Vector3 center
     {
         get => _center;
         set { _center = value; ShapeChanged(); }
     }
 
+    [TemplateField]
     public float radius
     {
         get => _radius;
         set { _radius = value; ShapeChanged(); }
     }
 
+    [TemplateField]
     public float height
     {
         get => _height;
         set { _height = value; ShapeChanged(); }
     }
 
+    [TemplateField]
     public int direction
     {
         get => _direction;

@@ -17,6 +17,7 @@ public abstract class Collider : Behaviour
     internal int _slot = -1;
 
     /// <summary>A trigger is hit by queries only when they hit triggers, and never collides with bodies.</summary>
+    [TemplateField]
     public bool isTrigger
     {
         get => _isTrigger;

@@ -6,6 +6,7 @@ namespace Engine;
 /// A triangle mesh (hit only from the front of its triangles), or, when convex, the solid the mesh encloses.
 /// An inflated convex collider adds a skin of skinWidth around it for sweeps.
 /// </summary>
+[TemplateType("MeshCollider")]
 public sealed class MeshCollider : Collider
 {
     private Mesh? _mesh;
@@ -17,24 +18,28 @@ public sealed class MeshCollider : Collider
     internal DVec3[] _verts = [];
     internal int[] _tris = [];
 
+    [TemplateField]
     public Mesh? sharedMesh
     {
         get => _mesh;
         set { _mesh = value; ShapeChanged(); }
     }
 
+    [TemplateField]
     public bool convex
     {
         get => _convex;
         set { _convex = value; ShapeChanged(); }
     }
 
+    [TemplateField]
     public bool inflateMesh
     {
         get => _inflateMesh;
         set { _inflateMesh = value; ShapeChanged(); }
     }
 
+    [TemplateField]
     public float skinWidth
     {
         get => _skinWidth;

@@ -3,6 +3,7 @@ using Engine.PhysicsGeometry;
 namespace Engine;
 
 /// <summary>A sphere around a local centre; under non-uniform scale the largest axis scales the radius.</summary>
+[TemplateType("SphereCollider")]
 public sealed class SphereCollider : Collider
 {
     private Vector3 _center;
@@ -10,12 +11,14 @@ public sealed class SphereCollider : Collider
     internal DVec3 _worldCenter;
     internal double _worldRadius;
 
+    [TemplateField]
     public Vector3 center
     {
         get => _center;
         set { _center = value; ShapeChanged(); }
     }
 
+    [TemplateField]
     public float radius
     {
         get => _radius;

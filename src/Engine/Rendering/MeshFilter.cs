@@ -1,10 +1,12 @@
 namespace Engine;
 
 /// <summary>Holds the mesh its object's mesh renderer draws.</summary>
+[TemplateType("MeshFilter")]
 public sealed class MeshFilter : Component
 {
     private Mesh? _instance;
 
+    [TemplateField]
     public Mesh? sharedMesh { get; set; }
 
     /// <summary>This object's own copy of the mesh, made on first use.</summary>

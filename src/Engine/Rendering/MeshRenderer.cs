@@ -1,6 +1,7 @@
 namespace Engine;
 
 /// <summary>Draws the mesh of its object's <see cref="MeshFilter"/>.</summary>
+[TemplateType("MeshRenderer")]
 public sealed class MeshRenderer : Renderer
 {
     internal Mesh? Mesh => GetComponent<MeshFilter>()?.sharedMesh;

@@ -17,6 +17,7 @@ public abstract class Renderer : Behaviour
         }
     }
 
+    [TemplateField]
     public Material?[] sharedMaterials
     {
         get => (Material?[])_materials.Clone();
@@ -61,7 +62,9 @@ public abstract class Renderer : Behaviour
     /// <summary>World box around what is drawn.</summary>
     public abstract Bounds bounds { get; }
 
+    [TemplateField]
     public bool receiveShadows { get; set; } = true;
+    [TemplateField]
     public int sortingOrder { get; set; }
 
     internal override void InvokeEnable()
