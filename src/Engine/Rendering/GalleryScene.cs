@@ -22,6 +22,8 @@ public static class GalleryScene
 
     public static void Load()
     {
+        // Until the engine reads PNG textures itself, the gallery brings a reader so the detail maps show.
+        if (AssetLoaders.ForExtension(".png") is null) AssetLoaders.Register(new PngTextureLoader());
         SceneManager.RegisterScene(Name, Build);
         SceneManager.LoadScene(Name);
     }
@@ -151,6 +153,31 @@ public static class GalleryScene
                 around.raycastTarget = false;
                 foreach (var b in backdrops) Debug.Log("Gallery: " + b + " around");
             }
+        }
+    }
+
+    private sealed class PngTextureLoader : IAssetLoader
+    {
+        public string Kind => "texture";
+        public IReadOnlyList<string> Extensions { get; } = [".png"];
+        public Type AssetType => typeof(Texture2D);
+        public bool Sniff(ReadOnlySpan<byte> header) => PngImage.TryReadSize(header, out _, out _);
+
+        public Asset? Load(AssetLoadContext context)
+        {
+            var rgba = PngImage.Decode(context.Data, out var w, out var h, out var problem);
+            if (rgba is null) return context.Fail(problem ?? "not a PNG");
+            // PNG rows run top down; textures keep theirs from the bottom.
+            var pixels = new Color32[w * h];
+            for (var y = 0; y < h; y++)
+                for (var x = 0; x < w; x++)
+                {
+                    var i = ((h - 1 - y) * w + x) * 4;
+                    pixels[y * w + x] = new Color32(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
+                }
+            var tex = new Texture2D(w, h) { name = context.Name, wrapMode = TextureWrapMode.Repeat };
+            tex.SetPixels32(pixels);
+            return tex;
         }
     }
 }
