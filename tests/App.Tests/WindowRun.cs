@@ -8,6 +8,19 @@ internal static class WindowRun
 {
     public static async Task<(int ExitCode, string Log)?> Start(ITestOutputHelper output, TimeSpan limit, params string[] args)
     {
+        // xvfb-run -a can pick the same free display as another run starting at the same moment; one more try then.
+        var run = await StartOnce(output, limit, args);
+        if (run is { ExitCode: not 0 } r && r.Log.Contains("Failed to open display"))
+        {
+            output.WriteLine("the virtual display was not ready; trying once more");
+            await Task.Delay(TimeSpan.FromSeconds(2));
+            run = await StartOnce(output, limit, args);
+        }
+        return run;
+    }
+
+    private static async Task<(int ExitCode, string Log)?> StartOnce(ITestOutputHelper output, TimeSpan limit, string[] args)
+    {
         var xvfbRun = FindOnPath("xvfb-run");
         if (xvfbRun is null)
         {
