@@ -40,8 +40,8 @@ public static class GalleryScene
         RenderSettings.fog = false;
 
         var camera = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
-        camera.transform.position = new Vector3(0f, 3.4f, -6.2f);
-        camera.transform.LookAt(new Vector3(0f, 0.7f, 1.6f));
+        camera.transform.position = new Vector3(0f, 3.2f, -4.4f);
+        camera.transform.LookAt(new Vector3(0f, 0.5f, 2.9f));
         camera.fieldOfView = 50f;
         camera.farClipPlane = 3000f;
         camera.clearFlags = CameraClearFlags.Skybox;
@@ -68,7 +68,7 @@ public static class GalleryScene
         {
             var row = rows[r];
             for (var i = 0; i < row.Count; i++)
-                Place(row[i].Root, new Vector3((i - (row.Count - 1) * 0.5f) * Spacing, 0f, (rows.Count - 1 - r) * Spacing * 1.3f));
+                Place(row[i].Root, new Vector3((i - (row.Count - 1) * 0.5f) * Spacing, 0f, 1f + (rows.Count - 1 - r) * Spacing * 1.3f));
         }
         exhibits = rows.SelectMany(r => r).ToList();
 

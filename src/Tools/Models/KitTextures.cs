@@ -73,7 +73,7 @@ public static class KitTextures
         for (var n = 1; n <= 9; n++)
         {
             var at = (10.5f - n) / 20f;
-            var h = 0.6f / 20f;
+            var h = 0.5f / 20f;
             foreach (var (cx, cy) in new[] { (at, 0f), (-at, 0f), (0f, at), (0f, -at) })
                 if (Digit(n, (dx - cx) / h, (dy - cy) / h)) return Grey(0.1f);
         }

@@ -31,6 +31,13 @@ public static class ModelBuilder
     public static int Build(string sourceDir, string outDir, Action<string, byte[]> write)
     {
         if (!Directory.Exists(sourceDir)) return 0;
+        var written = new HashSet<string>(StringComparer.Ordinal);
+        var inner = write;
+        write = (path, bytes) =>
+        {
+            written.Add(Path.GetFullPath(path));
+            inner(path, bytes);
+        };
         var kit = Read<KitSource>(Path.Combine(sourceDir, KitFile));
         var models = Directory.GetFiles(sourceDir, "*.json")
             .Where(f => Path.GetFileName(f) != KitFile)
@@ -85,6 +92,7 @@ public static class ModelBuilder
                 if (problems.Count > 0) throw new ContentException($"model {name}: {string.Join("; ", problems)}");
                 write(Path.Combine(resources, ModelFolder, name + ".template"), template.ToBytes());
             }
+            RemoveStale(resources, models.Select(m => m.Name), written);
             return models.Count;
         }
         finally
@@ -92,6 +100,21 @@ public static class ModelBuilder
             Application.dataPath = oldDataPath;
             Engine.Resources.Rescan();
         }
+    }
+
+    // A part or model taken out of the sources must not linger in the output (the gallery would still show it).
+    private static void RemoveStale(string resources, IEnumerable<string> models, HashSet<string> written)
+    {
+        var candidates = new List<string>();
+        var templates = Path.Combine(resources, ModelFolder);
+        if (Directory.Exists(templates)) candidates.AddRange(Directory.GetFiles(templates, "*.template"));
+        foreach (var model in models)
+        {
+            var meshes = Path.Combine(resources, MeshFolder, model);
+            if (Directory.Exists(meshes)) candidates.AddRange(Directory.GetFiles(meshes, "*.mesh"));
+        }
+        foreach (var file in candidates)
+            if (!written.Contains(Path.GetFullPath(file))) File.Delete(file);
     }
 
     private static T Load<T>(string path) where T : EngineObject =>

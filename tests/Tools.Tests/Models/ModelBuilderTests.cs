@@ -165,6 +165,26 @@ public sealed class ModelBuilderTests : IDisposable
         foreach (var (path, bytes) in first) Assert.True(bytes.AsSpan().SequenceEqual(second[path]), path);
     }
 
+    [Fact]
+    public void A_part_or_model_taken_out_of_the_sources_leaves_the_output_on_the_next_build()
+    {
+        var src = Path.Combine(_t.Root, "models");
+        TempFolders.Put(src, "kit.json", """{ "materials": [ { "name": "m" } ] }""");
+        const string cone = """{ "name": "%", "material": "m", "shapes": [ { "kind": "cone", "radius": 0.1, "height": 0.3 } ] }""";
+        TempFolders.Put(src, "a.json", $$"""{ "parts": [ {{cone.Replace("%", "tip")}}, {{cone.Replace("%", "base")}} ] }""");
+        TempFolders.Put(src, "b.json", $$"""{ "parts": [ {{cone.Replace("%", "tip")}} ] }""");
+        Build(src);
+        var res = Path.Combine(Out, "Resources");
+        Assert.True(File.Exists(Path.Combine(res, "Meshes", "a", "base.mesh")));
+
+        TempFolders.Put(src, "a.json", $$"""{ "parts": [ {{cone.Replace("%", "tip")}} ] }""");
+        File.Delete(Path.Combine(src, "b.json"));
+        Assert.Equal(1, Build(src));
+        Assert.False(File.Exists(Path.Combine(res, "Meshes", "a", "base.mesh")));
+        Assert.True(File.Exists(Path.Combine(res, "Meshes", "a", "tip.mesh")));
+        Assert.Equal(["a.template"], Directory.GetFiles(Path.Combine(res, "Models")).Select(Path.GetFileName));
+    }
+
     [Theory]
     [InlineData("""{ "parts": [ { "name": "p", "material": "m", "shapes": [ { "kind": "cone", "radius": 1, "hieght": 2 } ] } ] }""", "hieght")]
     [InlineData("""{ "parts": [ { "name": "p", "material": "nope", "shapes": [ { "kind": "cone", "radius": 1 } ] } ] }""", "no material \"nope\"")]
