@@ -16,26 +16,30 @@ public static class KitTextures
     public static Color32[] Generate(string kind, int size, int seed)
     {
         if (size is < 8 or > 1024) throw new ArgumentException($"texture size {size} is outside 8..1024");
+        var sample = Sampler(kind, size, seed);
         var px = new Color32[size * size];
-        var noise = new TileNoise(seed);
         for (var y = 0; y < size; y++)
             for (var x = 0; x < size; x++)
-            {
-                float u = (x + 0.5f) / size, v = (y + 0.5f) / size;
-                px[y * size + x] = kind switch
-                {
-                    "target" => Target(u, v, size),
-                    "wood" => Wood(noise, u, v),
-                    "brick" => Brick(noise, u, v),
-                    "metal" => Metal(noise, u, v),
-                    "concrete" => Concrete(noise, u, v),
-                    "grass" => Grass(noise, u, v),
-                    "sand" => Sand(noise, u, v),
-                    "cloth" => Cloth(noise, u, v),
-                    _ => throw new ArgumentException($"unknown texture kind \"{kind}\"; known: {string.Join(", ", Kinds)}"),
-                };
-            }
+                px[y * size + x] = sample((x + 0.5f) / size, (y + 0.5f) / size);
         return px;
+    }
+
+    /// <summary>The colour at texture point (u, v); every kind but the target repeats with period 1 in u and v.</summary>
+    internal static Func<float, float, Color32> Sampler(string kind, int size, int seed)
+    {
+        var noise = new TileNoise(seed);
+        return kind switch
+        {
+            "target" => (u, v) => Target(u, v, size),
+            "wood" => (u, v) => Wood(noise, u, v),
+            "brick" => (u, v) => Brick(noise, u, v),
+            "metal" => (u, v) => Metal(noise, u, v),
+            "concrete" => (u, v) => Concrete(noise, u, v),
+            "grass" => (u, v) => Grass(noise, u, v),
+            "sand" => (u, v) => Sand(noise, u, v),
+            "cloth" => (u, v) => Cloth(noise, u, v),
+            _ => throw new ArgumentException($"unknown texture kind \"{kind}\"; known: {string.Join(", ", Kinds)}"),
+        };
     }
 
     /// <summary>A PNG of the pixels (top row first, as PNG stores them).</summary>
