@@ -9,13 +9,13 @@ namespace Tools.Models;
 /// </summary>
 public static class KitShapes
 {
-    // Neighbouring profile pieces closer than this share a normal (smooth); sharper corners keep a crease.
+    // Neighbouring profile spans closer than this share a normal (smooth); sharper corners keep a crease.
     private const float SmoothAngle = 40f;
 
     /// <summary>
     /// A surface of revolution about the y axis. A profile that starts and ends on the axis is closed;
     /// <paramref name="loop"/> joins the last point back to the first (a torus). <paramref name="colors"/> gives
-    /// each profile piece its colour (shorter lists repeat their last entry). Planar UVs map x and z across a disc
+    /// each profile span its colour (shorter lists repeat their last entry). Planar UVs map x and z across a disc
     /// of the widest radius (a target face); otherwise u goes round and v up the profile.
     /// </summary>
     public static KitMesh Lathe(IReadOnlyList<Vector2> profile, int segments, IReadOnlyList<Color>? colors = null,
@@ -24,9 +24,9 @@ public static class KitShapes
         if (profile.Count < 2) throw new ArgumentException("a lathe profile needs at least two points");
         if (segments < 3) throw new ArgumentException("a lathe needs at least three segments");
         var pts = loop ? profile.Append(profile[0]).ToList() : profile.ToList();
-        var pieces = pts.Count - 1;
-        var normals = new Vector2[pieces];
-        for (var i = 0; i < pieces; i++)
+        var spans = pts.Count - 1;
+        var normals = new Vector2[spans];
+        for (var i = 0; i < spans; i++)
         {
             var d = pts[i + 1] - pts[i];
             normals[i] = new Vector2(d.y, -d.x).normalized;
@@ -35,7 +35,7 @@ public static class KitShapes
         for (var i = 1; i < pts.Count; i++) length[i] = length[i - 1] + (pts[i] - pts[i - 1]).magnitude;
         var maxR = pts.Max(p => Math.Abs(p.x));
         var k = new KitMesh();
-        for (var i = 0; i < pieces; i++)
+        for (var i = 0; i < spans; i++)
         {
             var color = colors is { Count: > 0 } ? colors[Math.Min(i, colors.Count - 1)] : Color.white;
             var n0 = EndNormal(normals, i, i - 1, loop);
@@ -52,7 +52,7 @@ public static class KitShapes
         return k;
     }
 
-    // The normal at one end of piece i: shared with the neighbour when the turn between them is gentle.
+    // The normal at one end of span i: shared with the neighbour when the turn between them is gentle.
     private static Vector2 EndNormal(Vector2[] normals, int i, int neighbour, bool loop)
     {
         if (loop) neighbour = (neighbour + normals.Length) % normals.Length;

@@ -9,7 +9,7 @@ public class KitShapesTests
     public static TheoryData<string, int, int> ClosedShapes => new()
     {
         // name, expected vertices, expected triangles
-        // A lathe keeps two rings of (segments + 1) per profile piece; pieces touching the axis lose their
+        // A lathe keeps two rings of (segments + 1) per profile span; spans touching the axis lose their
         // degenerate half, so a closed profile of n points gives 2 * segments * (n - 2) triangles.
         { "cylinder", 3 * 2 * 13, 2 * 12 * 2 },
         { "cone", 2 * 2 * 9, 2 * 8 * 1 },
@@ -127,7 +127,7 @@ public class KitShapesTests
     }
 
     [Fact]
-    public void Lathe_colours_follow_the_profile_pieces_and_planar_uvs_span_the_disc()
+    public void Lathe_colours_follow_the_profile_spans_and_planar_uvs_span_the_disc()
     {
         var face = KitShapes.Lathe([new(1f, 0f), new(0.5f, 0f), new(0f, 0f)], 16, [Color.red, Color.white], planarUv: true);
         foreach (var (p, (c, uv)) in face.Positions.Zip(face.Colors.Zip(face.Uvs)))
