@@ -31,6 +31,7 @@ public static class Program
                 {
                     "render" => RenderTestScene.Load,
                     "ui" => UiDemoScene.Load,
+                    "gallery" => GalleryScene.Load,
                     "none" => null,
                     _ => () => BootGame(options),
                 });

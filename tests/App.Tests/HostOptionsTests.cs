@@ -48,7 +48,7 @@ public sealed class HostOptionsTests
     [InlineData("--size 0x360", "--size needs WxH, got \"0x360\"")]
     [InlineData("--tier ultra", "--tier must be low, middle or high, got \"ultra\"")]
     [InlineData("--screenshot-time soon", "--screenshot-time needs seconds, got \"soon\"")]
-    [InlineData("--demo menu", "--demo must be render, ui or none, got \"menu\"")]
+    [InlineData("--demo menu", "--demo must be render, ui, gallery or none, got \"menu\"")]
     [InlineData("--bogus", "unknown option \"--bogus\"")]
     [InlineData("--headless stray", "unknown option \"stray\"")]
     public void Bad_values_are_errors(string args, string error)

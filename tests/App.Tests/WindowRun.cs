@@ -3,12 +3,12 @@ using Xunit.Abstractions;
 
 namespace App.Tests;
 
-/// <summary>Starts the game under xvfb-run with some arguments; null (and a note) when no virtual display can run.</summary>
+/// <summary>Starts the game on a virtual display with some arguments; null (and a note) when no virtual display can run.</summary>
 internal static class WindowRun
 {
-    // xvfb-run -a picks the first free display number without a lock, so two runs started together can
-    // race for one display and the loser cannot open it: one run at a time here, and one retry for runs
-    // of other processes on this machine.
+    // Xvfb picks its own free display with -displayfd and tells us which: choosing a number first and starting
+    // the server after (as xvfb-run -a does) races with every other run on the machine.
+    // Test classes run in parallel; their windows take turns on displays of their own.
     private static readonly SemaphoreSlim OneAtATime = new(1, 1);
 
     public static async Task<(int ExitCode, string Log)?> Start(ITestOutputHelper output, TimeSpan limit, params string[] args)
@@ -17,9 +17,10 @@ internal static class WindowRun
         try
         {
             var run = await StartOnce(output, limit, args);
+            // Other programs on a shared machine may stop a virtual display under us; one fresh display more.
             if (run is { } r && r.ExitCode != 0 && r.Log.Contains("Failed to open display"))
             {
-                output.WriteLine("the virtual display was taken by another run; trying once more");
+                output.WriteLine("the virtual display went away; trying once more on a new one");
                 run = await StartOnce(output, limit, args);
             }
             return run;
@@ -32,19 +33,51 @@ internal static class WindowRun
 
     private static async Task<(int ExitCode, string Log)?> StartOnce(ITestOutputHelper output, TimeSpan limit, string[] args)
     {
-        var xvfbRun = FindOnPath("xvfb-run");
-        if (xvfbRun is null)
+        var xvfb = FindOnPath("Xvfb");
+        if (xvfb is null)
         {
-            output.WriteLine("not run: xvfb-run is not on PATH");
+            output.WriteLine("not run: Xvfb is not on PATH");
             return null;
         }
-        var start = new ProcessStartInfo(xvfbRun)
+        var serverStart = new ProcessStartInfo(xvfb)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in (string[])["-a", "-s", "-screen 0 1280x720x24", GameRun.DotnetHost(), Path.Combine(AppContext.BaseDirectory, "flintmere.dll"), .. args])
+        foreach (var a in (string[])["-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp"])
+            serverStart.ArgumentList.Add(a);
+        using var server = Process.Start(serverStart)!;
+        var serverLog = server.StandardError.ReadToEndAsync();
+        try
+        {
+            var displayLine = server.StandardOutput.ReadLineAsync();
+            if (await Task.WhenAny(displayLine, Task.Delay(TimeSpan.FromSeconds(20))) != displayLine
+                || !int.TryParse(await displayLine, out var display))
+            {
+                Kill(server);
+                output.WriteLine("not run: no virtual display could be started: " + await serverLog);
+                return null;
+            }
+            return await RunGame(output, limit, ":" + display, args);
+        }
+        finally
+        {
+            Kill(server);
+        }
+    }
+
+    private static async Task<(int ExitCode, string Log)?> RunGame(ITestOutputHelper output, TimeSpan limit, string display, string[] args)
+    {
+        var start = new ProcessStartInfo(GameRun.DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.Environment["DISPLAY"] = display;
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        foreach (var a in (string[])[Path.Combine(AppContext.BaseDirectory, "flintmere.dll"), .. args])
             start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
@@ -63,12 +96,19 @@ internal static class WindowRun
         }
         var log = await stdout + await stderr;
         output.WriteLine(log);
-        if (process.ExitCode != 0 && (log.Contains("Xvfb failed to start") || log.Contains("xauth command not found")))
-        {
-            output.WriteLine("not run: no virtual display could be started");
-            return null;
-        }
         return (process.ExitCode, log);
+    }
+
+    private static void Kill(Process p)
+    {
+        try
+        {
+            if (!p.HasExited) p.Kill();
+            p.WaitForExit(5000);
+        }
+        catch (InvalidOperationException)
+        {
+        }
     }
 
     private static string? FindOnPath(string name) =>

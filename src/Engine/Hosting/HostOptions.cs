@@ -21,7 +21,7 @@ public sealed class HostOptions
     public bool AutoLogin;
     public int? Level;
     public string? Bench;
-    /// <summary>A built-in demo scene to run instead of the game ("render", "ui", or "none" for an empty window).</summary>
+    /// <summary>A built-in demo scene to run instead of the game ("render", "ui", "gallery", or "none" for an empty window).</summary>
     public string? Demo;
     /// <summary>With a screenshot path: game time in seconds at which it is taken (instead of a frame).</summary>
     public float ScreenshotTime = -1f;
@@ -51,7 +51,7 @@ public sealed class HostOptions
         ("--auto-login", "press the splash login as soon as it is enabled"),
         ("--level N", "enter level N from the lobby"),
         ("--bench NAME", "run a benchmark and print its figures (assets, core, install, physics, render, scenes, startup, templates, templates3d, ui)"),
-        ("--demo NAME", "run a built-in demo scene instead of the game (render, ui; none = an empty window)"),
+        ("--demo NAME", "run a built-in demo scene instead of the game (render, ui, gallery; none = an empty window)"),
         ("--dev", "enable developer tools (registers the \"LevelEditor\" scene)"),
     ];
 
@@ -115,7 +115,7 @@ public sealed class HostOptions
                 case "--bench": o.Bench = Next(); break;
                 case "--demo":
                     o.Demo = Next();
-                    if (o.Demo is not null and not ("render" or "ui" or "none")) o.Errors.Add($"--demo must be render, ui or none, got \"{o.Demo}\"");
+                    if (o.Demo is not null and not ("render" or "ui" or "gallery" or "none")) o.Errors.Add($"--demo must be render, ui, gallery or none, got \"{o.Demo}\"");
                     break;
                 case "--dev": o.Developer = true; break;
                 default: o.Errors.Add($"unknown option \"{a}\""); break;

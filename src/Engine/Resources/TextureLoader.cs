@@ -16,6 +16,9 @@ internal sealed class TextureLoader : IAssetLoader
     {
         var rgba = PngImage.Decode(context.Data, out var w, out var h, out var problem);
         if (rgba is null) return context.Fail(problem ?? "damaged PNG data");
-        return Texture2D.FromRgbaTopDown(w, h, rgba, context.Name);
+        // Surface textures tile across planar UVs; pictures for the interface come through the UI loaders.
+        var tex = Texture2D.FromRgbaTopDown(w, h, rgba, context.Name);
+        tex.wrapMode = TextureWrapMode.Repeat;
+        return tex;
     }
 }

@@ -53,7 +53,8 @@ public sealed class ContentBuilder
         WriteIfChanged(Path.Combine(sa, "ReadWritePath", "Config", "Engine.cfg"), Encoding.UTF8.GetBytes(JsonUtility.ToJson(cfg)));
         var sounds = CopySounds();
         var templates = StartupTemplates.Build(_out, WriteIfChanged);
-        return $"content: {tables.Count} files, {sounds} sounds, {templates} templates and clips, config version {cfg.CfgVersionCode}, resource version {cfg.ResVersionCode} -> {sa}";
+        var models = Models.ModelBuilder.Build(Path.Combine(_content, "models"), _out, WriteIfChanged);
+        return $"content: {tables.Count} files, {sounds} sounds, {templates} templates and clips, {models} models, config version {cfg.CfgVersionCode}, resource version {cfg.ResVersionCode} -> {sa}";
     }
 
     /// <summary>The built-in sound folder: content/sounds/*.wav copied to Resources/Sound; returns how many.</summary>
