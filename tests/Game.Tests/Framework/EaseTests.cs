@@ -63,7 +63,14 @@ public class EaseTests
     }
 
     [Fact]
-    public void Every_curve_is_covered() => Assert.Equal(30, Curves.Count);
+    public void Every_public_curve_is_in_the_table_under_its_own_name()
+    {
+        var curves = typeof(Ease).GetMethods(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+            .Where(m => m.ReturnType == typeof(float) && m.GetParameters().Length == 4 && m.GetParameters().All(p => p.ParameterType == typeof(float)))
+            .Select(m => m.Name).Order(StringComparer.Ordinal);
+        Assert.Equal(curves, Curves.Keys.Order(StringComparer.Ordinal));
+        Assert.All(Curves, c => Assert.Equal(c.Key, c.Value.Method.Name));
+    }
 
     [Fact]
     public void Swing_is_QuadOut_everywhere()
