@@ -31,12 +31,13 @@ public static class CoreBenchmark
         session.Step(warmup);
         GC.Collect();
         GC.WaitForPendingFinalizers();
+        // A timestamp rather than a stopwatch object, so the measurement itself allocates nothing inside the window.
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
+        var start = Stopwatch.GetTimestamp();
         session.Step(frames);
-        sw.Stop();
+        var elapsed = Stopwatch.GetElapsedTime(start);
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        return new Result(objects, frames, sw.Elapsed.TotalMilliseconds / frames, (double)bytes / frames);
+        return new Result(objects, frames, elapsed.TotalMilliseconds / frames, (double)bytes / frames);
     }
 
     /// <summary>Prints the figures; returns 0.</summary>
