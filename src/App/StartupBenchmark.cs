@@ -13,9 +13,14 @@ public static class StartupBenchmark
     private const string HostStarted = "Host started";
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
 
-    public static int Run(TextWriter output, int runs = 3)
+    private const int TailLines = 8;
+
+    public static int Run(TextWriter output, int runs = 3) =>
+        Run(output, Path.Combine(AppContext.BaseDirectory, "flintmere.dll"), runs, windowed: true);
+
+    /// <summary>Runs the given game file; <paramref name="windowed"/> false measures the headless mode only.</summary>
+    public static int Run(TextWriter output, string game, int runs, bool windowed)
     {
-        var game = Path.Combine(AppContext.BaseDirectory, "flintmere.dll");
         if (!File.Exists(game))
         {
             output.WriteLine("startup benchmark: " + game + " is missing");
@@ -23,16 +28,29 @@ public static class StartupBenchmark
         }
         output.WriteLine($"startup benchmark: {runs} runs each, median wall time from process start (ms)");
         var failed = false;
-        foreach (var mode in Modes(output))
+        foreach (var mode in Modes(output, windowed))
         {
-            var empty = Median(runs, () => Measure(mode, game, ["--demo", "none", "--frames", "1"], null, [HostStarted]));
-            var first = Median(runs, () => Measure(mode, game, ["--frames", "1200", "--auto-login"], Fresh(),
+            string[] lastErrors = [];
+            double[]? Runs(Func<ChildRun> measure) => Median(runs, () =>
+            {
+                var run = measure();
+                if (run.Marks is null) lastErrors = run.LastErrors;
+                return run.Marks;
+            });
+            var empty = Runs(() => Measure(mode, game, ["--demo", "none", "--frames", "1"], null, [HostStarted]));
+            var first = empty is null ? null : Runs(() => Measure(mode, game, ["--frames", "1200", "--auto-login"], Fresh(),
                 [HostStarted, SplashView.StartedLog, SplashView.LoginShownLog, Global.SceneLog + GameScenes.Lobby]));
-            var again = Median(runs, () => Measure(mode, game, ["--frames", "1200", "--auto-login"], Installed(mode, game),
+            var again = first is null ? null : Runs(() => Measure(mode, game, ["--frames", "1200", "--auto-login"], Installed(mode, game),
                 [HostStarted, SplashView.StartedLog, SplashView.LoginShownLog, Global.SceneLog + GameScenes.Lobby]));
             if (empty is null || first is null || again is null)
             {
                 output.WriteLine($"  {mode.Name}: a run did not reach its marks");
+                if (lastErrors.Length == 0) output.WriteLine("    (it wrote nothing to its error stream)");
+                else
+                {
+                    output.WriteLine("    its last error lines:");
+                    foreach (var line in lastErrors) output.WriteLine("    | " + line);
+                }
                 failed = true;
                 continue;
             }
@@ -53,9 +71,13 @@ public static class StartupBenchmark
 
     private sealed record Mode(string Name, string[] Prefix, string[] Flags);
 
-    private static IEnumerable<Mode> Modes(TextWriter output)
+    /// <summary>One child run: the time of each mark (null when one never came) and the last lines of its error stream.</summary>
+    private sealed record ChildRun(double[]? Marks, string[] LastErrors);
+
+    private static IEnumerable<Mode> Modes(TextWriter output, bool windowed)
     {
         yield return new Mode("headless", [], ["--headless"]);
+        if (!windowed) yield break;
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             yield return new Mode("windowed", [], []);
         else if (OnPath("xvfb-run") is { } xvfb)
@@ -85,8 +107,8 @@ public static class StartupBenchmark
         return Enumerable.Range(0, all[0].Length).Select(k => all.Select(m => m[k]).Order().ElementAt(all.Count / 2)).ToArray();
     }
 
-    /// <summary>The time of the first output line holding each mark, in order; null when one never came.</summary>
-    private static double[]? Measure(Mode mode, string game, string[] args, string? dataDir, string[] marks)
+    /// <summary>The time of the first output line holding each mark, in order, and the tail of the error stream.</summary>
+    private static ChildRun Measure(Mode mode, string game, string[] args, string? dataDir, string[] marks)
     {
         var own = dataDir is null;
         dataDir ??= Fresh();
@@ -104,6 +126,7 @@ public static class StartupBenchmark
                 start.ArgumentList.Add(a);
             var found = new double[marks.Length];
             Array.Fill(found, double.NaN);
+            var tail = new Queue<string>(TailLines);
             var clock = Stopwatch.StartNew();
             using var process = Process.Start(start)!;
             // The log lines come on the error stream; either stream may carry a mark.
@@ -117,15 +140,28 @@ public static class StartupBenchmark
             };
             process.OutputDataReceived += seen;
             process.ErrorDataReceived += seen;
+            process.ErrorDataReceived += (_, e) =>
+            {
+                if (e.Data is null) return;
+                lock (tail)
+                {
+                    if (tail.Count == TailLines) tail.Dequeue();
+                    tail.Enqueue(e.Data);
+                }
+            };
             process.BeginOutputReadLine();
             process.BeginErrorReadLine();
             if (!process.WaitForExit(Limit))
             {
                 process.Kill(entireProcessTree: true);
-                return null;
+                process.WaitForExit();
+                lock (tail) return new ChildRun(null, [.. tail, "(killed: still running after " + Limit.TotalMinutes.ToString("F0", CultureInfo.InvariantCulture) + " minutes)"]);
             }
             process.WaitForExit();
-            lock (found) return found.Any(double.IsNaN) ? null : found;
+            string[] last;
+            lock (tail) last = [.. tail];
+            if (process.ExitCode != 0) last = [.. last, "(exit code " + process.ExitCode.ToString(CultureInfo.InvariantCulture) + ")"];
+            lock (found) return new ChildRun(found.Any(double.IsNaN) ? null : found, last);
         }
         finally
         {

@@ -36,8 +36,9 @@ public static class Program
             switch (args[0])
             {
                 case "build-content":
-                    var content = Option(args, "--content") ?? "content";
-                    var output = Option(args, "--out") ?? throw new ArgumentException("build-content needs --out DIR");
+                    var line = new Commands.CommandLine(args, ["--content", "--out"], []);
+                    var content = line.Single("--content") ?? "content";
+                    var output = line.Single("--out") ?? throw new ArgumentException("build-content needs --out DIR");
                     Console.WriteLine(new ContentBuilder(content, output).Build());
                     return 0;
                 case "md5-manifest": return Commands.Md5ManifestCommand.Run(args);
@@ -56,11 +57,5 @@ public static class Program
             Console.Error.WriteLine($"flintmere-tools: {e.Message}");
             return 1;
         }
-    }
-
-    private static string? Option(string[] args, string name)
-    {
-        var i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     }
 }

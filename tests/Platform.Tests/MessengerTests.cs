@@ -140,4 +140,47 @@ public sealed class MessengerTests : IDisposable
         SceneManager.LoadScene("A");
         Assert.Equal(0, Messenger.ListenerCount("F"));
     }
+
+    [Fact]
+    public void Removing_the_last_listener_forgets_the_event_so_another_signature_may_follow()
+    {
+        var heard = new List<string>();
+        Action plain = () => heard.Add("plain");
+        Messenger.AddListener("swap", plain);
+        Messenger.RemoveListener("swap", plain);
+        Assert.Equal(0, Messenger.ListenerCount("swap"));
+
+        using var log = new LogCapture();
+        Action<int> typed = v => heard.Add("typed " + v);
+        Messenger.AddListener("swap", typed);
+        Messenger.Broadcast("swap", 3);
+        Messenger.Broadcast("swap");
+
+        Assert.Equal(["typed 3"], heard);
+        Assert.Equal(1, Messenger.ListenerCount("swap"));
+        // Only the plain broadcast to typed listeners is an error; adding after the removal was not.
+        Assert.Single(log.Messages(LogLevel.Error));
+    }
+
+    [Fact]
+    public void Removing_from_an_unknown_event_or_removing_twice_changes_nothing_and_logs_nothing()
+    {
+        var heard = 0;
+        Action keep = () => heard++;
+        Action other = () => heard += 100;
+        Messenger.AddListener("known", keep);
+        using var log = new LogCapture();
+
+        Messenger.RemoveListener("never-added", keep);
+        Messenger.RemoveListener<int>("never-added", _ => { });
+        Messenger.RemoveListener("known", other);
+        Messenger.Broadcast("known");
+        Messenger.RemoveListener("known", keep);
+        Messenger.RemoveListener("known", keep);
+        Messenger.Broadcast("known");
+
+        Assert.Equal(1, heard);
+        Assert.Equal(0, Messenger.ListenerCount("never-added"));
+        Assert.Empty(log.Entries);
+    }
 }

@@ -70,6 +70,25 @@ public sealed class CommandTests : IDisposable
         Assert.StartsWith("flintmere-tools: ", _error.ToString());
     }
 
+    [Theory]
+    [InlineData("build-content --contnet {0} --out {0}/out", "Unrecognized command or argument '--contnet'")]
+    [InlineData("build-content --out {0}/out stray", "Unrecognized command or argument 'stray'")]
+    [InlineData("build-content --out", "Required argument missing for option: '--out'")]
+    [InlineData("build-content --out {0}/a --out {0}/b", "build-content takes --out once")]
+    [InlineData("sound-table --streaming {0} --placeholder yes", "Unrecognized command or argument 'yes'")]
+    [InlineData("convert-tables --persist {0} --streaming {0} --table A B", "Unrecognized command or argument 'B'")]
+    [InlineData("md5-manifest --data {0} --verbose", "Unrecognized command or argument '--verbose'")]
+    public void Unknown_or_malformed_arguments_are_refused_before_the_command_runs(string line, string message)
+    {
+        using var f = new TempFolders();
+        var args = string.Format(System.Globalization.CultureInfo.InvariantCulture, line, f.Root).Split(' ');
+
+        Assert.Equal(1, Program.Main(args));
+
+        Assert.Contains(message, _error.ToString());
+        Assert.False(Directory.Exists(Path.Combine(f.Root, "out")));
+    }
+
     [Fact]
     public void A_package_that_does_not_open_fails_the_command()
     {

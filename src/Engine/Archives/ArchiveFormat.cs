@@ -1,3 +1,4 @@
+using Crc32 = System.IO.Hashing.Crc32;
 namespace Engine;
 
 /// <summary>
@@ -29,7 +30,7 @@ internal static class ArchiveFormat
             toc.Text(e.Kind);
             toc.U64((ulong)offset);
             toc.U64((ulong)e.Data.Length);
-            toc.U32(Crc32.Compute(e.Data));
+            toc.U32(Crc32.HashToUInt32(e.Data));
             offset += e.Data.Length;
         }
         var w = new ByteWriter((int)Math.Min(int.MaxValue, offset));
@@ -38,8 +39,8 @@ internal static class ArchiveFormat
         w.U16(0);
         w.U32((uint)entries.Count);
         w.U32((uint)tocLength);
-        w.U32(Crc32.Compute(toc.Written));
-        w.U32(Crc32.Compute(w.Written));
+        w.U32(Crc32.HashToUInt32(toc.Written));
+        w.U32(Crc32.HashToUInt32(w.Written));
         w.Bytes(toc.Written);
         foreach (var e in entries) w.Bytes(e.Data);
         return w.ToArray();
@@ -61,12 +62,12 @@ internal static class ArchiveFormat
         var tocLength = r.U32();
         var tocCrc = r.U32();
         var headerCrc = r.U32();
-        if (Crc32.Compute(file[..20]) != headerCrc) throw new InvalidDataException("damaged header (checksum mismatch)");
+        if (Crc32.HashToUInt32(file[..20]) != headerCrc) throw new InvalidDataException("damaged header (checksum mismatch)");
         if (version != Version) throw new InvalidDataException($"unsupported archive version {version}");
         if (flags != 0) throw new InvalidDataException($"unknown archive flags {flags}");
         if (tocLength > file.Length - HeaderSize) throw new InvalidDataException("truncated table of contents");
         var tocBytes = file.Slice(HeaderSize, (int)tocLength);
-        if (Crc32.Compute(tocBytes) != tocCrc) throw new InvalidDataException("damaged table of contents (checksum mismatch)");
+        if (Crc32.HashToUInt32(tocBytes) != tocCrc) throw new InvalidDataException("damaged table of contents (checksum mismatch)");
         var toc = new ByteReader(tocBytes);
         if (count > tocLength / 22) throw new InvalidDataException($"entry count {count} does not fit the table");
         var entries = new ArchiveEntry[count];

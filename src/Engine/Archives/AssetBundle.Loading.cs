@@ -1,3 +1,4 @@
+using Crc32 = System.IO.Hashing.Crc32;
 namespace Engine;
 
 public sealed partial class AssetBundle
@@ -106,7 +107,7 @@ public sealed partial class AssetBundle
         try
         {
             var bytes = _data.AsSpan((int)e.Offset, (int)e.Length).ToArray();
-            if (Crc32.Compute(bytes) != e.Crc)
+            if (Crc32.HashToUInt32(bytes) != e.Crc)
             {
                 Debug.LogError($"Archive '{FilePath}': entry '{entryName}' is damaged (checksum mismatch).");
                 _loaded[cacheKey] = null;

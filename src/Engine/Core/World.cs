@@ -41,6 +41,7 @@ internal static partial class World
         _lateUpdates.Clear();
         _fixedUpdates.Clear();
         _pendingStart.Clear();
+        _slots.Clear();
         _deadSlots = 0;
         _destroyQueue.Clear();
         _timedDestroys.Clear();
@@ -162,14 +163,14 @@ internal static partial class World
     {
         c._order = ++_nextOrder;
         _components.Add(c);
+        var slots = new Slots(_components.Count - 1, -1, -1, -1);
         if (c is Behaviour b)
         {
             var o = OverridesOf(b.GetType());
-            if (o.Update) _updates.Add(b);
-            if (o.Late) _lateUpdates.Add(b);
-            if (o.Fixed) _fixedUpdates.Add(b);
+            slots = slots with { Update = SlotOf(_updates, b, o.Update), Late = SlotOf(_lateUpdates, b, o.Late), Fixed = SlotOf(_fixedUpdates, b, o.Fixed) };
             _pendingStart.Add(b);
         }
+        _slots[c] = slots;
         if (c.gameObject._activeInHierarchy) Wake(c);
     }
 
@@ -360,19 +361,28 @@ internal static partial class World
         }
     }
 
-    private static void DestroyObject(GameObject go)
+    /// <param name="detach">False when the caller drops the whole list the object sits in, so each removal is not a list shift.</param>
+    private static void DestroyObject(GameObject go, bool detach = true)
     {
         if (go._destroyed) return;
         // Children before parents; each object's components get OnDisable, then OnDestroy.
-        foreach (var child in go.transform._children.ToArray()) DestroyObject(child.gameObject);
+        var children = go.transform._children;
+        if (children.Count > 0)
+        {
+            foreach (var child in children.ToArray()) DestroyObject(child.gameObject, detach: false);
+            children.RemoveAll(static t => t.gameObject._destroyed);
+        }
         var comps = go._components.ToArray();
         foreach (var c in comps) Sleep(c);
         foreach (var c in comps)
             if (c._awoken && !c._destroyed) Guard(c, static x => x.InvokeDestroy());
         foreach (var c in comps) Forget(c);
-        var parent = go.transform.parent;
-        if (parent is not null) parent._children.Remove(go.transform);
-        else RemoveRoot(go);
+        if (detach)
+        {
+            var parent = go.transform.parent;
+            if (parent is not null) parent._children.Remove(go.transform);
+            else RemoveRoot(go);
+        }
         go._activeInHierarchy = false;
         go.MarkDestroyed();
     }
@@ -386,26 +396,6 @@ internal static partial class World
         c.gameObject._components.Remove(c);
     }
 
-    private static void Forget(Component c)
-    {
-        c.MarkDestroyed();
-        if (c is MonoBehaviour mb) Routines.StopAll(mb);
-        var i = _components.IndexOf(c);
-        if (i >= 0) { _components[i] = null; _deadSlots++; }
-        if (c is Behaviour b)
-        {
-            Null(_updates, b);
-            Null(_lateUpdates, b);
-            Null(_fixedUpdates, b);
-        }
-    }
-
-    private static void Null(List<Behaviour?> list, Behaviour b)
-    {
-        var i = list.IndexOf(b);
-        if (i >= 0) list[i] = null;
-    }
-
     private static void Compact()
     {
         if (_deadSlots == 0) return;
@@ -414,12 +404,13 @@ internal static partial class World
         _lateUpdates.RemoveAll(static c => c is null);
         _fixedUpdates.RemoveAll(static c => c is null);
         _deadSlots = 0;
+        RebuildSlots();
     }
 
     /// <summary>Destroys every object of a scene at once (single-mode loads and unloads).</summary>
     public static void DestroyScene(SceneData scene)
     {
-        foreach (var root in scene.Roots.ToArray()) DestroyObject(root);
+        foreach (var root in scene.Roots.ToArray()) DestroyObject(root, detach: false);
         scene.Roots.Clear();
         scene.IsLoaded = false;
         Scenes.Remove(scene);

@@ -31,12 +31,37 @@ public static class CoreBenchmark
         session.Step(warmup);
         GC.Collect();
         GC.WaitForPendingFinalizers();
+        // A timestamp rather than a stopwatch object, so the measurement itself allocates nothing inside the window.
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
+        var start = Stopwatch.GetTimestamp();
         session.Step(frames);
-        sw.Stop();
+        var elapsed = Stopwatch.GetElapsedTime(start);
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        return new Result(objects, frames, sw.Elapsed.TotalMilliseconds / frames, (double)bytes / frames);
+        return new Result(objects, frames, elapsed.TotalMilliseconds / frames, (double)bytes / frames);
+    }
+
+    /// <summary>Median time to destroy a scene of that many objects (each with a child and two components) at once.</summary>
+    public static double MeasureUnload(int objects, int runs = 5)
+    {
+        var times = new List<double>();
+        for (var run = 0; run < runs; run++)
+        {
+            using var session = new HeadlessSession();
+            for (var i = 0; i < objects; i++)
+            {
+                var go = new GameObject("unload-" + i);
+                go.AddComponent<Spin>();
+                var child = new GameObject("child");
+                child.transform.SetParent(go.transform, false);
+                child.AddComponent<Follow>();
+            }
+            session.Step(2);
+            var start = Stopwatch.GetTimestamp();
+            World.DestroyScene(World.SceneForNewObjects);
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        times.Sort();
+        return times[times.Count / 2];
     }
 
     /// <summary>Prints the figures; returns 0.</summary>
@@ -46,6 +71,9 @@ public static class CoreBenchmark
         output.WriteLine($"core: {r.Objects} objects x 2 components, {r.Frames} headless frames");
         output.WriteLine($"core: frame cost {r.MillisecondsPerFrame:F4} ms (goal <= 0.1 ms)");
         output.WriteLine($"core: allocated {r.BytesPerFrame:F1} bytes per steady frame (goal 0)");
+        var small = MeasureUnload(2000);
+        var large = MeasureUnload(8000);
+        output.WriteLine($"core: scene unload {small:F2} ms for 2000 objects, {large:F2} ms for 8000 ({large / Math.Max(small, 1e-6):F1}x for 4x the objects; goal about 4x)");
         return 0;
     }
 }

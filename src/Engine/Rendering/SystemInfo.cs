@@ -27,6 +27,34 @@ public static class SystemInfo
     public static string operatingSystem => Environment.OSVersion.ToString();
     public static string tier { get; private set; } = "high";
 
+    private static string? _deviceId;
+
+    /// <summary>
+    /// A stable identifier of this machine: 40 lower-case hexadecimal digits, the same on every run. Derived by a
+    /// one-way digest from the operating system's machine id (or, without one, the machine and user names), so
+    /// the raw id never leaves the engine.
+    /// </summary>
+    public static string deviceUniqueIdentifier => _deviceId ??= DigestOf(MachineText());
+
+    private static string MachineText()
+    {
+        foreach (var file in (string[])["/etc/machine-id", "/var/lib/dbus/machine-id"])
+        {
+            try
+            {
+                if (File.Exists(file) && File.ReadAllText(file).Trim() is { Length: > 0 } id) return id;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+        return Environment.MachineName + "/" + Environment.UserName;
+    }
+
+    private static string DigestOf(string text)
+    {
+        var hash = System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes("device-id:" + text));
+        return Convert.ToHexStringLower(hash.AsSpan(0, 20));
+    }
+
     /// <summary>Sets the reported figures for a tier: "low", "middle", or anything else for the desktop's own.</summary>
     public static void ApplyTier(string? name)
     {

@@ -1,36 +1,57 @@
+using System.CommandLine;
+
 namespace Tools.Commands;
 
 /// <summary>The options of one tool command: "--name value" pairs (some repeatable) and bare flags; anything else is refused.</summary>
 internal sealed class CommandLine
 {
-    private readonly Dictionary<string, List<string>> _values = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _flags = new(StringComparer.Ordinal);
+    private readonly ParseResult _parsed;
+    private readonly Dictionary<string, Option<string[]>> _options = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Option<bool>> _flags = new(StringComparer.Ordinal);
 
     /// <param name="args">the whole command line, the command's name first</param>
     /// <param name="options">names that take a value</param>
     /// <param name="flags">names that stand alone</param>
     public CommandLine(string[] args, string[] options, string[] flags)
     {
-        for (var i = 1; i < args.Length; i++)
-        {
-            var a = args[i];
-            if (flags.Contains(a)) _flags.Add(a);
-            else if (options.Contains(a))
-            {
-                if (i + 1 >= args.Length) throw new ArgumentException($"{args[0]}: {a} needs a value.");
-                if (!_values.TryGetValue(a, out var list)) _values[a] = list = new List<string>();
-                list.Add(args[++i]);
-            }
-            else throw new ArgumentException($"{args[0]}: unknown argument \"{a}\".");
-        }
         Command = args[0];
+        var command = new Command(Command);
+        foreach (var name in options)
+        {
+            // One value after each use; a repeated option collects its values in order.
+            var option = new Option<string[]>(name) { Arity = ArgumentArity.OneOrMore, AllowMultipleArgumentsPerToken = false };
+            _options[name] = option;
+            command.Options.Add(option);
+        }
+        foreach (var name in flags)
+        {
+            var flag = new Option<bool>(name) { Arity = ArgumentArity.Zero };
+            _flags[name] = flag;
+            command.Options.Add(flag);
+        }
+        _parsed = command.Parse(args[1..]);
+        if (_parsed.Errors.Count > 0)
+            throw new ArgumentException($"{Command}: {string.Join(" ", _parsed.Errors.Select(e => e.Message))}");
     }
 
     public string Command { get; }
 
-    public bool Flag(string name) => _flags.Contains(name);
+    public bool Flag(string name) => _flags.TryGetValue(name, out var flag) && _parsed.GetValue(flag);
 
-    public IReadOnlyList<string> All(string name) => _values.TryGetValue(name, out var list) ? list : [];
+    public IReadOnlyList<string> All(string name) =>
+        _options.TryGetValue(name, out var option) ? _parsed.GetValue(option) ?? [] : [];
+
+    /// <summary>The one value of an option that may be given at most once; null when absent.</summary>
+    public string? Single(string name)
+    {
+        var values = All(name);
+        return values.Count switch
+        {
+            0 => null,
+            1 => values[0],
+            _ => throw new ArgumentException($"{Command} takes {name} once."),
+        };
+    }
 
     /// <summary>The full path of a folder option that must be given once and must exist.</summary>
     public string Folder(string name)

@@ -57,9 +57,7 @@ public static class Encryption
         {
             using var decryptor = aes.CreateDecryptor(key, iv);
             using var crypto = new CryptoStream(source, decryptor, CryptoStreamMode.Read, leaveOpen: true);
-            var piece = new byte[Piece];
-            int n;
-            while ((n = crypto.Read(piece, 0, piece.Length)) > 0) result.Write(piece, 0, n);
+            crypto.CopyTo(result, Piece);
         }
         finally
         {

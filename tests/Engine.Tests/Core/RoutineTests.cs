@@ -122,6 +122,63 @@ public class RoutineTests : IDisposable
         }, _log);
     }
 
+    [Theory]
+    [InlineData("none")]
+    [InlineData("one frame")]
+    [InlineData("number")]
+    public void A_routine_started_during_an_update_resumes_in_the_next_frame_not_the_same(string wait)
+    {
+        var value = ValueFor(wait);
+        _engine.Step();
+        var f = Time.frameCount + 1;
+        var starter = new GameObject("s").AddComponent<StartOnUpdate>();
+        starter.Routine = () => Pauses(value, "r");
+        _engine.Step(3);
+        Assert.Equal(new[] { $"r start {f}", $"r resumed {f + 1}" }, _log);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 60)]
+    [InlineData(2f, 15)]
+    [InlineData(1f, 30)]
+    public void Scaled_waits_follow_the_time_scale_and_realtime_waits_do_not(float scale, int scaledFrames)
+    {
+        _engine.Step();
+        var f = Time.frameCount;
+        Time.timeScale = scale;
+        try
+        {
+            _host.StartCoroutine(Pauses(new WaitForSeconds(0.5f), "scaled"));
+            _host.StartCoroutine(Pauses(new WaitForSecondsRealtime(0.5f), "real"));
+            _engine.Step(70);
+        }
+        finally
+        {
+            Time.timeScale = 1f;
+        }
+        Assert.Contains($"real resumed {f + 30}", _log);
+        Assert.Contains($"scaled resumed {f + scaledFrames}", _log);
+    }
+
+    [Fact]
+    public void Yielding_a_routine_that_already_ended_resumes_in_the_next_frame()
+    {
+        IEnumerator Quick() { _log.Add("quick " + Time.frameCount); yield break; }
+        IEnumerator Parent()
+        {
+            var done = _host.StartCoroutine(Quick());
+            yield return done;
+            _log.Add("after ended " + Time.frameCount);
+            yield return done;
+            _log.Add("after ended again " + Time.frameCount);
+        }
+        _engine.Step();
+        var f = Time.frameCount;
+        _host.StartCoroutine(Parent());
+        _engine.Step(4);
+        Assert.Equal(new[] { $"quick {f}", $"after ended {f + 1}", $"after ended again {f + 2}" }, _log);
+    }
+
     [Fact]
     public void Time_scale_zero_freezes_scaled_waits_but_not_frame_or_realtime_waits()
     {

@@ -63,6 +63,61 @@ public class TransformTests : IDisposable
     }
 
     [Fact]
+    public void Changing_a_scale_after_a_read_moves_the_object_and_its_children()
+    {
+        var p = new GameObject("p").transform;
+        var c = new GameObject("c").transform;
+        c.SetParent(p, false);
+        c.localPosition = new Vector3(1, 0, 0);
+        // Read first, so a stale cached world pose would show.
+        Near(new Vector3(1, 0, 0), c.position);
+        _ = p.localToWorldMatrix;
+
+        p.localScale = new Vector3(3, 3, 3);
+        Near(new Vector3(3, 0, 0), c.position);
+        Near(new Vector3(3, 0, 0), p.localToWorldMatrix.MultiplyPoint3x4(new Vector3(1, 0, 0)));
+
+        c.localScale = new Vector3(2, 1, 1);
+        Near(new Vector3(6, 3, 3), c.lossyScale);
+        Near(new Vector3(3 + 6, 0, 0), c.localToWorldMatrix.MultiplyPoint3x4(new Vector3(1, 0, 0)));
+    }
+
+    [Fact]
+    public void Reparenting_under_a_scaled_parent_keeps_the_world_pose()
+    {
+        var p = new GameObject("p").transform;
+        p.position = new Vector3(4, 0, 0);
+        p.localScale = new Vector3(2, 4, 0.5f);
+        var c = new GameObject("c").transform;
+        c.position = new Vector3(6, 8, 1);
+        c.localScale = new Vector3(1, 2, 3);
+
+        c.SetParent(p, true);
+
+        Near(new Vector3(6, 8, 1), c.position);
+        Near(new Vector3(1, 2, 3), c.lossyScale);
+        Near(new Vector3(1, 2, 2), c.localPosition);
+        Near(new Vector3(0.5f, 0.5f, 6), c.localScale);
+    }
+
+    [Fact]
+    public void Setting_a_world_rotation_under_a_rotated_parent_gives_that_world_rotation()
+    {
+        var p = new GameObject("p").transform;
+        p.rotation = Quaternion.Euler(0, 90, 0);
+        var c = new GameObject("c").transform;
+        c.SetParent(p, false);
+        var wanted = Quaternion.Euler(30, 0, 0);
+
+        c.rotation = wanted;
+
+        Assert.True(Quaternion.Angle(wanted, c.rotation) < 0.01f);
+        // The local part is what is left after the parent's turn.
+        Assert.True(Quaternion.Angle(Quaternion.Inverse(p.rotation) * wanted, c.localRotation) < 0.01f);
+        Near(wanted * Vector3.forward, c.forward);
+    }
+
+    [Fact]
     public void Children_keep_their_order_and_can_be_brought_to_front()
     {
         var p = new GameObject("p").transform;

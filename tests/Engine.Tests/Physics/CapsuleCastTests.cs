@@ -9,7 +9,12 @@ public sealed class CapsuleCastTests : IDisposable
 {
     private readonly HeadlessSession _engine = new();
     private readonly RaycastHit[] _buffer = new RaycastHit[30];
-    public void Dispose() => _engine.Dispose();
+    public void Dispose()
+    {
+        // Some cases turn trigger hits off for the whole engine.
+        P.queriesHitTriggers = true;
+        _engine.Dispose();
+    }
 
     // The shot's form: the capsule's axis is the step S..E and it moves along the step by its length.
     private int Shot(Vector3 s, Vector3 e, float radius, int mask = P.DefaultRaycastLayers) =>

@@ -8,7 +8,12 @@ namespace Engine.Tests.Physics;
 public sealed class RaycastTests : IDisposable
 {
     private readonly HeadlessSession _engine = new();
-    public void Dispose() => _engine.Dispose();
+    public void Dispose()
+    {
+        // Some cases turn trigger hits off for the whole engine.
+        P.queriesHitTriggers = true;
+        _engine.Dispose();
+    }
 
     public static TheoryData<string> Kinds => new() { "box", "sphere", "capsule", "mesh", "convex" };
 

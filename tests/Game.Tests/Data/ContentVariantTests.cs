@@ -84,4 +84,47 @@ public sealed class ContentVariantTests : IDisposable
         Assert.Equal("default strings", Read("ReadWritePath/Config/String.cfg"));
         Assert.Equal("default archive", Read("M/a.ab"));
     }
+
+    [Theory]
+    [InlineData("{\"group\":3,\"fps\":30,\"version\":20,\"content\":\"x\"}", 2, "v2 strings")]   // from version 20 the group is one above
+    [InlineData("{\"group\":1,\"fps\":30,\"version\":19,\"content\":\"x\"}", 1, "v1 strings")]
+    [InlineData("{\"version\":25,\"group\":2}", 1, "v1 strings")]
+    [InlineData("{\"group\":0,\"version\":3}", 0, "default strings")]                           // variant 0: nothing to copy
+    public void A_replay_record_switches_to_the_variant_it_was_made_with(string json, int variantNumber, string strings)
+    {
+        Put("ReadWritePath/Config/String.cfg", "default strings");
+        Put("ReadWritePath/v1/String.cfg", "v1 strings");
+        Put("ReadWritePath/v2/String.cfg", "v2 strings");
+        // The switch reloads the tables through the data core.
+        using (TypeRegistryTable.UseForTests())
+        {
+            iocContainer.initialize();
+            _ = DataCore.Instance;
+            iocContainer.deInitialize();
+        }
+        var variant = Variant("AB", 0);
+
+        variant.prepareCurrentVideo(json);
+
+        Assert.Equal(variantNumber, variant.kindOfVersion);
+        Assert.Equal(strings, Read("ReadWritePath/Config/String.cfg"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("not json")]
+    [InlineData("{\"group\":\"two\"}")]
+    public void A_damaged_replay_record_keeps_the_variant_and_logs(string json)
+    {
+        Put("ReadWritePath/Config/String.cfg", "default strings");
+        Put("ReadWritePath/v1/String.cfg", "v1 strings");
+        var variant = Variant("AB", 2);
+        using var log = new LogCapture();
+
+        variant.prepareCurrentVideo(json);
+
+        Assert.Equal(1, variant.kindOfVersion);
+        Assert.Equal("default strings", Read("ReadWritePath/Config/String.cfg"));
+        Assert.True(log.Contains("The replay record could not be read", LogLevel.Error));
+    }
 }

@@ -51,6 +51,21 @@ public class DeviceTests
     }
 
     [Fact]
+    public void The_engine_device_id_is_handed_out_unchanged_and_is_the_same_on_every_run()
+    {
+        string first;
+        using (new DataRoot()) first = DeviceInfo.GetDeviceUniqueID();
+        using var root = new DataRoot();
+
+        Assert.Equal(Engine.SystemInfo.deviceUniqueIdentifier, DeviceInfo.GetDeviceUniqueID());
+        Assert.Equal(first, DeviceInfo.GetDeviceUniqueID());
+        Assert.Matches("^[0-9a-f]{40}$", first);
+        // It is not the id kept in "id.bin", and asking for it writes nothing there.
+        Assert.False(File.Exists(Path.Combine(root.Persist, "id.bin")));
+        if (File.Exists("/etc/machine-id")) Assert.DoesNotContain(File.ReadAllText("/etc/machine-id").Trim(), first);
+    }
+
+    [Fact]
     public void Digests_of_texts_are_lower_case_and_of_files_upper_case()
     {
         using var root = new DataRoot();

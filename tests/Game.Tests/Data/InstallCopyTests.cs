@@ -174,4 +174,31 @@ public sealed class InstallCopyTests : IDisposable
         Assert.Equal("3;5", TagText);
         Assert.Equal("res new", Unpacked("BG/x.ab"));
     }
+
+    [Theory]
+    [InlineData(CopyOnInstall.CfgPackage, 4, 5)]
+    [InlineData(CopyOnInstall.ResPackage, 3, 6)]
+    public void A_failed_fetch_after_an_earlier_install_unpacks_nothing_and_keeps_the_old_tag(string missing, int cfg, int res)
+    {
+        // The earlier install leaves its packages in the writable root; a failed fetch must not unpack those.
+        ShipPackages("old");
+        Install(Core(3, 5));
+        Assert.Equal("3;5", TagText);
+        _s.Restart();
+        Application.version = Version;
+        ShipPackages("new");
+        File.Delete(_s.StreamingFile(missing));
+        File.Delete(_s.PersistFile("ReadWritePath/Config/String.cfg"));
+        File.Delete(_s.PersistFile("BG/x.ab"));
+
+        using var log = new LogCapture();
+        Install(Core(cfg, res));
+
+        Assert.Equal("error", _outcome);
+        Assert.Equal(1, _errors);
+        Assert.Equal("3;5", TagText);
+        Assert.Null(Unpacked("ReadWritePath/Config/String.cfg"));
+        Assert.Null(Unpacked("BG/x.ab"));
+        Assert.Single(log.Messages(LogLevel.Error));
+    }
 }

@@ -55,6 +55,23 @@ public sealed class EditorSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_bad_round_row_is_logged_and_the_scene_keeps_what_was_built()
+    {
+        WriteLevel();
+        _w.Table<ProRoundFactorGFamliy, ProRoundFactorGCfg>("RoundFactorGroup",
+            new ProRoundFactorGCfg { ID = 50, GroupID = 5, Round = 0, TargetGroupID = "100" },
+            new ProRoundFactorGCfg { ID = 51, GroupID = 5, Round = 1, TargetGroupID = "200,100" });
+        using var log = new LogCapture();
+        EditorScene.Register();
+
+        EditorScene.Load(1);
+
+        Assert.NotNull(GameObject.Find("Level-1/Field-4/Round-0/Target/Target-11/plate(Clone)"));
+        Assert.NotNull(GameObject.Find("Level-1/Field-4/Round-1"));
+        Assert.True(log.Contains("Level editor: Round-1 of round group 5: target group \"200,100\" is not a single group id", LogLevel.Error));
+    }
+
+    [Fact]
     public void A_level_the_table_lacks_is_logged_and_builds_nothing()
     {
         WriteLevel();

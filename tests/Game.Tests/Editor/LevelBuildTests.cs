@@ -47,30 +47,36 @@ public sealed class LevelBuildTests : IDisposable
 
         var target = round1.Find("Target/Target-11")!;
         Assert.Equal(11, target.GetComponent<Target>()!.ID);
+        // Building the rounds only holds the rows; placing models is the developer scene's step.
+        Assert.Equal(0, target.childCount);
+        Assert.Equal(Vector3.zero, target.localPosition);
+
+        var model = target.GetComponent<Target>()!.LoadModel()!;
+        Assert.Equal("plate(Clone)", model.name);
         Assert.Equal(new Vector3(1, 2, 30), target.localPosition);
-        var model = Assert.Single(Names(target));
-        Assert.Equal("plate(Clone)", model);
-        Assert.Equal(Vector3.one * 2, target.GetChild(0).localScale);
-        Assert.Equal("crate(Clone)", field.transform.Find("Round-2/Target/Target-12")!.GetChild(0).name);
+        Assert.Equal(Vector3.one * 2, model.transform.localScale);
     }
 
-    [Fact]
-    public void A_round_whose_target_group_is_not_one_id_is_logged_and_the_others_are_still_built()
+    [Theory]
+    [InlineData("100,101")]
+    [InlineData("")]
+    [InlineData("x")]
+    public void A_round_whose_target_group_is_not_one_id_fails_and_the_rounds_before_it_remain(string bad)
     {
         Targets(new ProTargetDataCfg { ID = 11 });
         Members((1, 100, 11));
-        Rounds(new ProRoundFactorGCfg { ID = 1, GroupID = 7, Round = 1, TargetGroupID = "100,101" },
-            new ProRoundFactorGCfg { ID = 2, GroupID = 7, Round = 2, TargetGroupID = "100" });
+        Rounds(new ProRoundFactorGCfg { ID = 1, GroupID = 7, Round = 1, TargetGroupID = "100" },
+            new ProRoundFactorGCfg { ID = 2, GroupID = 7, Round = 2, TargetGroupID = bad },
+            new ProRoundFactorGCfg { ID = 3, GroupID = 7, Round = 3, TargetGroupID = "100" });
         _w.LoadTables();
-        using var log = new LogCapture();
         var field = new GameObject("Field").AddComponent<Field>();
 
-        field.LoadRound(7);
+        var e = Assert.Throws<FormatException>(() => field.LoadRound(7));
 
+        Assert.Contains($"target group \"{bad}\" is not a single group id", e.Message);
         Assert.Equal(["Round-1", "Round-2"], Names(field.transform));
-        Assert.Equal(0, field.transform.GetChild(0).childCount);
-        Assert.Equal(["Target-11"], Names(field.transform.Find("Round-2/Target")!));
-        Assert.True(log.Contains("Round-1 of round group 7: target group \"100,101\" is not a single group id", LogLevel.Error));
+        Assert.Equal(["Target-11"], Names(field.transform.Find("Round-1/Target")!));
+        Assert.Equal(0, field.transform.Find("Round-2")!.childCount);
     }
 
     [Fact]
@@ -109,6 +115,7 @@ public sealed class LevelBuildTests : IDisposable
         var round = NewRound("Round-1");
 
         round.LoadTargets(100);
+        foreach (var t in round.GetComponentsInChildren<Target>()) Assert.Null(t.LoadModel());
 
         var targets = round.transform.Find("Target")!;
         Assert.Equal(["Target-11", "Target-12", "Target-13"], Names(targets));
@@ -134,7 +141,7 @@ public sealed class LevelBuildTests : IDisposable
         var known = targets.GetChild(0);
         Assert.Equal(1, known.GetComponent<TargetGroup>()!.TargetGroupConfigure.ID);
         Assert.Equal(11, known.GetComponent<Target>()!.ID);
-        Assert.Equal("plate(Clone)", known.GetChild(0).name);
+        Assert.Equal(0, known.childCount);
         var unknown = targets.GetChild(1);
         Assert.Equal(2, unknown.GetComponent<TargetGroup>()!.TargetGroupConfigure.ID);
         Assert.Equal(0, unknown.GetComponent<Target>()!.ID);

@@ -1,3 +1,5 @@
+// Calls to DebugEx compile only where DEBUG is defined; defining it here makes these calls real in every build.
+#define DEBUG
 using Engine;
 using Vorn.Util;
 
@@ -5,7 +7,6 @@ namespace Game.Tests.Framework;
 
 public sealed class DebugExTests
 {
-#if DEBUG
     public static TheoryData<Action, string, LogLevel> Lines => new()
     {
         { () => DebugEx.Log("hi"), "<color=green>hi</color>", LogLevel.Info },
@@ -42,16 +43,17 @@ public sealed class DebugExTests
         Assert.Same(error, capture.Entries[1].Exception);
         Assert.Equal(LogLevel.Exception, capture.Entries[1].Level);
     }
-#else
+
     [Fact]
-    public void Release_builds_carry_no_calls()
+    public void Every_draw_line_form_draws_nothing_and_logs_nothing()
     {
         using var capture = new LogCapture();
-        DebugEx.Log("hi");
-        DebugEx.LogError("e");
-        DebugEx.LogException(new InvalidOperationException());
+        DebugEx.DrawLine(Vector3.zero, Vector3.one);
+        DebugEx.DrawLine(Vector3.zero, Vector3.one, Color.red);
+        DebugEx.DrawLine(Vector3.zero, Vector3.one, Color.red, 2f);
+        DebugEx.DrawLine(Vector3.zero, Vector3.one, Color.red, 2f, depthTest: false);
+        DebugEx.Break();
 
         Assert.Empty(capture.Entries);
     }
-#endif
 }

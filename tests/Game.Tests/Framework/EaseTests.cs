@@ -63,7 +63,31 @@ public class EaseTests
     }
 
     [Fact]
-    public void Every_curve_is_covered() => Assert.Equal(30, Curves.Count);
+    public void Every_public_curve_is_in_the_table_under_its_own_name()
+    {
+        var curves = typeof(Ease).GetMethods(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+            .Where(m => m.ReturnType == typeof(float) && m.GetParameters().Length == 4 && m.GetParameters().All(p => p.ParameterType == typeof(float)))
+            .Select(m => m.Name).Order(StringComparer.Ordinal);
+        Assert.Equal(curves, Curves.Keys.Order(StringComparer.Ordinal));
+        Assert.All(Curves, c => Assert.Equal(c.Key, c.Value.Method.Name));
+    }
+
+    [Theory]
+    [InlineData(Platform.EaseType.Linear, "Linear")]
+    [InlineData(Platform.EaseType.InQuad, "QuadIn")]
+    [InlineData(Platform.EaseType.OutQuad, "QuadOut")]
+    [InlineData(Platform.EaseType.InOutQuad, "QuadInOut")]
+    [InlineData(Platform.EaseType.InCubic, "CubicIn")]
+    [InlineData(Platform.EaseType.OutCubic, "CubicOut")]
+    [InlineData(Platform.EaseType.InOutCubic, "CubicInOut")]
+    [InlineData(Platform.EaseType.OutCirc, "CircOut")]
+    [InlineData(Platform.EaseType.InOutSine, "SineInOut")]
+    public void Tweens_and_the_game_share_one_set_of_curves(Platform.EaseType type, string name)
+    {
+        var tween = Platform.EaseCurves.Get(type);
+        for (var i = 0; i <= 20; i++)
+            Assert.Equal(Curves[name](1f, i / 20f, 1f, 0f), tween(i / 20f));
+    }
 
     [Fact]
     public void Swing_is_QuadOut_everywhere()

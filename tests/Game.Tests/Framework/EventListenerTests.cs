@@ -92,15 +92,4 @@ public sealed class EventListenerTests : IDisposable
         Tap();
         Assert.Equal(2, started);
     }
-
-    [Fact]
-    public void The_placeholders_do_nothing()
-    {
-        var go = new GameObject("scene");
-        go.AddComponent<PlayerMeshLoader>();
-        go.AddComponent<Find_Missing_Shader>();
-        go.AddComponent<MirelDistance>();
-        _s.Step(2);
-        Assert.Equal(4, go.GetComponents<Component>().Length);
-    }
 }

@@ -46,9 +46,15 @@ public class MainThreadQueueTests : IDisposable
         var ran = false;
         q.QueueOnMainThread(() => ran = true, 0.1f);
         Time.timeScale = 0f;
-        _engine.Step(60);
-        Assert.False(ran);
-        Time.timeScale = 1f;
+        try
+        {
+            _engine.Step(60);
+            Assert.False(ran);
+        }
+        finally
+        {
+            Time.timeScale = 1f;
+        }
         _engine.Step(8);
         Assert.True(ran);
     }

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Vorn.Util;
 
 namespace Game.Tests.Framework;
@@ -8,7 +9,9 @@ public sealed class TimeStampTests : IDisposable
     private static readonly DateTime Now = new(2024, 7, 1, 12, 0, 0, DateTimeKind.Utc);
     private const int NowUnix = 1719835200;
 
-    public TimeStampTests() => WallClock.UtcNow = () => Now;
+    private readonly FakeTimeProvider _clock = new(new DateTimeOffset(Now));
+
+    public TimeStampTests() => WallClock.Provider = _clock;
 
     public void Dispose() => WallClock.Reset();
 
@@ -32,7 +35,7 @@ public sealed class TimeStampTests : IDisposable
     [InlineData(5.5)]
     public void Stamina_stamp_is_unix_time_minus_the_zone_offset(double hours)
     {
-        WallClock.LocalZone = () => Zone(hours);
+        _clock.SetLocalTimeZone(Zone(hours));
 
         Assert.Equal(NowUnix - (int)(hours * 3600), Utils.GetCurrentTimeUnix());
     }
@@ -40,7 +43,7 @@ public sealed class TimeStampTests : IDisposable
     [Fact]
     public void Stamina_stamp_takes_the_offset_in_force_at_the_epoch()
     {
-        WallClock.LocalZone = SouthernZone;
+        _clock.SetLocalTimeZone(SouthernZone());
 
         Assert.Equal(NowUnix - 11 * 3600, Utils.GetCurrentTimeUnix());
         // The newer layer's local stamp uses the offset in force now.
@@ -50,10 +53,10 @@ public sealed class TimeStampTests : IDisposable
     [Fact]
     public void Changing_the_zone_between_stamps_shifts_their_difference_by_the_offset_change()
     {
-        WallClock.LocalZone = () => Zone(0);
+        _clock.SetLocalTimeZone(Zone(0));
         var first = Utils.GetCurrentTimeUnix();
-        WallClock.UtcNow = () => Now.AddSeconds(90);
-        WallClock.LocalZone = () => Zone(8);
+        _clock.Advance(TimeSpan.FromSeconds(90));
+        _clock.SetLocalTimeZone(Zone(8));
 
         Assert.Equal(90 - 8 * 3600, Utils.GetCurrentTimeUnix() - first);
     }
@@ -61,8 +64,8 @@ public sealed class TimeStampTests : IDisposable
     [Fact]
     public void Stamps_truncate_partial_seconds()
     {
-        WallClock.LocalZone = () => Zone(0);
-        WallClock.UtcNow = () => Now.AddMilliseconds(999);
+        _clock.SetLocalTimeZone(Zone(0));
+        _clock.Advance(TimeSpan.FromMilliseconds(999));
 
         Assert.Equal(NowUnix, Utils.GetCurrentTimeUnix());
         Assert.Equal(NowUnix, zazavav.Utils.timestamp);
@@ -74,7 +77,7 @@ public sealed class TimeStampTests : IDisposable
     [InlineData(-3.5)]
     public void Newer_layer_stamps_give_the_offset_with_the_sign_reversed(double hours)
     {
-        WallClock.LocalZone = () => Zone(hours);
+        _clock.SetLocalTimeZone(Zone(hours));
 
         Assert.Equal(NowUnix, zazavav.Utils.timestamp);
         Assert.Equal(-(int)(hours * 3600), zazavav.Utils.timestamp - zazavav.Utils.localTimestamp);
@@ -83,19 +86,9 @@ public sealed class TimeStampTests : IDisposable
     [Fact]
     public void Unix_time_renders_as_local_time()
     {
-        WallClock.LocalZone = () => Zone(8);
+        _clock.SetLocalTimeZone(Zone(8));
 
         Assert.Equal(new DateTime(1970, 1, 1, 8, 0, 0), Utils.GetUnixDateTime(0));
         Assert.Equal(new DateTime(2024, 7, 1, 20, 0, 0), Utils.GetUnixDateTime(NowUnix));
-    }
-
-    [Fact]
-    public void Clock_hook_of_another_kind_is_read_as_utc()
-    {
-        WallClock.LocalZone = () => Zone(0);
-        WallClock.UtcNow = () => DateTime.SpecifyKind(Now, DateTimeKind.Unspecified);
-
-        Assert.Equal(NowUnix, Utils.GetCurrentTimeUnix());
-        Assert.Equal(NowUnix, zazavav.Utils.localTimestamp);
     }
 }

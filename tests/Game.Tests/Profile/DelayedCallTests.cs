@@ -48,10 +48,15 @@ public class DelayedCallTests : IDisposable
         var ran = 0;
         zazavav.Game.DelayedCall(() => ran++, 1f);
         Time.timeScale = 0f;
-        _engine.Step(5 * Second);
-        Assert.Equal(0, ran);
-
-        Time.timeScale = 1f;
+        try
+        {
+            _engine.Step(5 * Second);
+            Assert.Equal(0, ran);
+        }
+        finally
+        {
+            Time.timeScale = 1f;
+        }
         _engine.Step(Second + 1);
         Assert.Equal(1, ran);
     }

@@ -124,6 +124,30 @@ public class PlayerTests : IDisposable
         Assert.Equal(WeaponState.InStock, file.Weapons[40]);
     }
 
+    public static TheoryData<string, Action<Player>, Func<PlayerInfo, object>, object> Setters => new()
+    {
+        { "hp", p => p.SetHp(-3), f => f.Hp, -3 },
+        { "coins", p => p.SetCoins(7), f => f.Coins, 7 },
+        { "dollars", p => p.SetDollars(8), f => f.Dollars, 8 },
+        { "diamonds", p => p.SetDiamonds(9), f => f.Diamonds, 9 },
+        { "ad views", p => p.SetRewardAdViews(4), f => f.RewardAdViews, 4 },
+        { "shotgun range", p => p.SetShotgunRangeRatio(1.5f), f => f.ShotgunRangeRatio, 1.5f },
+        { "level reward", p => p.SetLevelRewardGainCount(3, 2), f => f.LevelRewards[3], 2 },
+        { "weapon in stock", p => p.SetWeaponInStock(40), f => f.Weapons[40], WeaponState.InStock },
+    };
+
+    [Theory]
+    [MemberData(nameof(Setters))]
+    public void Each_setter_on_its_own_reaches_the_file(string name, Action<Player> set, Func<PlayerInfo, object> read, object expected)
+    {
+        var player = Player.instance;
+        set(player);
+        // Read by a new run, with no other save in between.
+        Restart();
+        Assert.True(Equals(expected, read(ProfileFiles.ReadPlayerFile())), name);
+        Assert.True(Equals(expected, read(Player.instance.info)), name);
+    }
+
     [Fact]
     public void A_type_without_catalogue_weapon_gives_no_default_and_changes_nothing()
     {
@@ -249,6 +273,39 @@ public class PlayerTests : IDisposable
         // One save: the backup is the profile from before the purchase.
         var backup = PlayerInfo.Parser.ParseFrom(File.ReadAllBytes(Bak));
         Assert.Equal((1000, WeaponState.Inactive), (backup.Dollars, backup.Weapons[5]));
+    }
+
+    [Theory]
+    [InlineData(1000, 0, 1000)]      // a free weapon costs nothing and is owned
+    [InlineData(1000, 1000, 0)]      // paying the whole balance leaves exactly 0
+    [InlineData(0, 0, 0)]            // free with an empty wallet
+    public void A_purchase_at_the_edges_of_the_balance_goes_through(int balance, int price, int after)
+    {
+        ProfileFiles.WriteCatalogue((1, WeaponType.Riflt), (5, WeaponType.Riflt), (23, WeaponType.Shotgun));
+        var player = Player.instance;
+        player.SetDiamonds(balance);
+
+        Assert.True(player.PurchaseWeapon(5, CurrencyType.Diamond, price));
+
+        var file = ProfileFiles.ReadPlayerFile();
+        Assert.Equal((after, WeaponState.Own), (file.Diamonds, file.Weapons[5]));
+    }
+
+    [Theory]
+    [InlineData(CurrencyType.Coin)]
+    [InlineData(CurrencyType.Dollar)]
+    [InlineData(CurrencyType.Diamond)]
+    [InlineData(CurrencyType.RewardAdView)]
+    public void Paying_the_whole_balance_leaves_zero_and_one_more_is_refused(CurrencyType type)
+    {
+        var player = Player.instance;
+        Assert.True(player.AddCurrency(type, 50));
+        Assert.False(player.AddCurrency(type, -51));
+        Assert.True(player.AddCurrency(type, -50));
+        Assert.True(player.AddCurrency(type, 0));
+        Restart();
+        Assert.Equal(0, Player.instance.GetBalance(type));
+        Assert.False(Player.instance.AddCurrency(type, -1));
     }
 
     [Fact]

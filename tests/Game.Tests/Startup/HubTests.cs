@@ -54,7 +54,7 @@ public sealed class HubTests : IDisposable
     public void The_data_core_is_made_inside_the_open_registry_with_every_model()
     {
         Core.Initialize(Cfg);
-        Assert.Equal(TypeRegistryTable.Entries.Count - 1, Core.DCore!.IIModelConfig.Count);
+        Assert.Equal(TypeRegistryTable.Models.Where(t => t != typeof(PlayerProxy)), Core.DCore!.IIModelConfig);
         Assert.NotNull(Core.DCore.getNetworkProxy<PlayerProxy>());
     }
 

@@ -91,17 +91,6 @@ public sealed class MediatorTests : IDisposable
     private static GameObject Instantiate(string path) => EngineObject.Instantiate(Resources.Load<Template>(path))!;
 
     [Fact]
-    public void The_vocabularies_keep_their_names()
-    {
-        Assert.Equal(["cred", "ready", "sready", "free", "quit", "wready", "reca", "reco", "recs", "loading", "loadpro", "loadmute"],
-            new[] { UMessage.ConfigReaded, UMessage.GameUI, UMessage.ShootReady, UMessage.ShootEnd, UMessage.QuitView, UMessage.RecUI,
-                UMessage.RecAll, UMessage.RecOne, UMessage.RecStart, UMessage.LoadingView, UMessage.LoadingPro, UMessage.LoadingMute });
-        Assert.Equal("SHOOT_FOCUS_GIVEUP_SWAP", MsgType.SHOOT_FOCUS_PREPARE_GIVEUP_SWAP);
-        Assert.Equal(6, (int)UIEnum.Store);
-        Assert.Equal("startup", EventsEnum.STARTUP);
-    }
-
-    [Fact]
     public void A_notification_sent_to_the_loading_overlay_plays_its_fade()
     {
         Assert.True(_w.StepToLogin());

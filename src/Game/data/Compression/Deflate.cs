@@ -17,9 +17,7 @@ public static class Deflate
     internal static byte[] CopyThroughBuffer(Stream source)
     {
         using var output = new MemoryStream();
-        var buffer = new byte[4096];
-        int n;
-        while ((n = source.Read(buffer, 0, buffer.Length)) > 0) output.Write(buffer, 0, n);
+        source.CopyTo(output);
         return output.ToArray();
     }
 }

@@ -18,10 +18,8 @@ public static class GZip
     {
         var bytes = Convert.FromBase64String(compressed);
         using var gz = new GZipStream(new MemoryStream(bytes), CompressionMode.Decompress);
-        var sb = new StringBuilder();
-        var block = new byte[4096];
-        int n;
-        while ((n = gz.Read(block, 0, block.Length)) > 0) sb.Append(Encoding.ASCII.GetString(block, 0, n));
-        return sb.ToString();
+        using var plain = new MemoryStream();
+        gz.CopyTo(plain);
+        return Encoding.ASCII.GetString(plain.GetBuffer(), 0, (int)plain.Length);
     }
 }

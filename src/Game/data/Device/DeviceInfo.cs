@@ -32,6 +32,9 @@ public static class DeviceInfo
     /// <summary>The device id kept in "id.bin" of the writable root.</summary>
     public static string GUID => UniqueGUID.getInstance().getUniqueIdetify();
 
+    /// <summary>The engine's own device identifier, unchanged.</summary>
+    public static string GetDeviceUniqueID() => SystemInfo.deviceUniqueIdentifier;
+
     /// <summary>The full path of a file name in the writable root.</summary>
     public static string PersisitFullPath(string name) => Application.platform switch
     {

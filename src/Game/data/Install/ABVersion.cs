@@ -39,10 +39,21 @@ public class ABVersion
         copyFiles(abVerCfgPath(_myVer), defaultCfgPath, _ => true);
     }
 
-    /// <summary>Switches to the variant a replay was recorded with and reloads the tables.</summary>
-    public void prepareCurrentVideo(int group, int version)
+    /// <summary>Switches to the variant a replay record (its JSON) was made with and reloads the tables.</summary>
+    public void prepareCurrentVideo(string json)
     {
-        var wanted = version >= 20 ? group - 1 : group;
+        RecordData record;
+        try
+        {
+            record = JsonUtility.FromJson<RecordData>(json ?? "");
+        }
+        catch (Exception e) when (e is System.Text.Json.JsonException or ArgumentException or FormatException)
+        {
+            // A damaged record must not swap the tables under the game: keep the variant in force.
+            Debug.LogError("The replay record could not be read, the content variant stays " + _myVer.ToString(CultureInfo.InvariantCulture) + ": " + e.Message);
+            return;
+        }
+        var wanted = record.version >= 20 ? record.group - 1 : record.group;
         if (wanted == _myVer) return;
         _myVer = wanted;
         overWriteCfg();

@@ -39,7 +39,6 @@ public class UnZipClass
         if (refused) return false;
 
         var ok = true;
-        var buffer = new byte[BufferSize];
         foreach (var (entry, target) in plan)
         {
             try
@@ -47,8 +46,7 @@ public class UnZipClass
                 Directory.CreateDirectory(Path.GetDirectoryName(target)!);
                 using var input = entry.Open();
                 using var output = new FileStream(target, FileMode.Create, FileAccess.Write, FileShare.None);
-                int n;
-                while ((n = input.Read(buffer, 0, buffer.Length)) > 0) output.Write(buffer, 0, n);
+                input.CopyTo(output, BufferSize);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or NotSupportedException)
             {

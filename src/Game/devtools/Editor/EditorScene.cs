@@ -61,7 +61,17 @@ public static class EditorScene
         field.proCfg = fieldRow;
         field.UpdateValue = edited => challenge.field = edited;
         field.LoadFieldShape(fieldRow.FieldShapeID);
-        field.LoadRound(fieldRow.RoundFactorGroupID);
+        try
+        {
+            field.LoadRound(fieldRow.RoundFactorGroupID);
+        }
+        catch (FormatException e)
+        {
+            // A bad round row stops the rounds there; the scene still shows what was built.
+            Debug.LogError("Level editor: " + e.Message);
+        }
+        // The developer scene shows each target's model where its row puts it.
+        foreach (var target in fieldObject.GetComponentsInChildren<Target>()) target.LoadModel();
         return challenge;
     }
 

@@ -46,7 +46,7 @@ public class Field : ArcheryRecord<ProFieldDataCfg>
 
     /// <summary>
     /// Builds one "Round-N" child per row of the round group, each with its targets. A row whose target group is
-    /// not a single id is logged and gets no targets; the other rounds are still built.
+    /// not a single id fails with a format error; the rounds built before it remain.
     /// </summary>
     public void LoadRound(int round)
     {
@@ -57,10 +57,9 @@ public class Field : ArcheryRecord<ProFieldDataCfg>
             var go = EditorTables.Child(transform, EditorTables.Numbered("Round-", row.Round));
             var component = go.AddComponent<Round>();
             component.RoundConfigure = row;
-            if (EditorTables.ParseInt(row.TargetGroupID) is { } groupId)
-                component.LoadTargets(groupId);
-            else
-                Debug.LogError($"{go.name} of round group {round}: target group \"{row.TargetGroupID}\" is not a single group id; its targets are not built.");
+            var groupId = EditorTables.ParseInt(row.TargetGroupID)
+                ?? throw new FormatException($"{go.name} of round group {round.ToString(System.Globalization.CultureInfo.InvariantCulture)}: target group \"{row.TargetGroupID}\" is not a single group id.");
+            component.LoadTargets(groupId);
         }
     }
 }

@@ -29,7 +29,6 @@ public class Round : ArcheryRecord<ProRoundFactorGCfg>
         {
             var target = EditorTables.Child(root, EditorTables.Numbered("Target-", row.ID)).AddComponent<Target>();
             target.proCfg = row;
-            target.LoadModel();
         }
     }
 
@@ -71,9 +70,7 @@ public class Round : ArcheryRecord<ProRoundFactorGCfg>
             var go = EditorTables.Child(root, EditorTables.Numbered("Target-", member.TargetID));
             go.AddComponent<TargetGroup>().proCfg = member;
             var target = go.AddComponent<Target>();
-            if (targets?.get(member.TargetID) is not { } row) continue;
-            target.proCfg = row;
-            target.LoadModel();
+            if (targets?.get(member.TargetID) is { } row) target.proCfg = row;
         }
     }
 }

@@ -1,3 +1,5 @@
+using Engine;
+
 /// <summary>The shared general-purpose random source for chances, ranges and random bytes.</summary>
 public class PseudoRandom
 {
@@ -7,9 +9,13 @@ public class PseudoRandom
 
     private readonly Random _random;
 
+    // Each boot starts a fresh source, seeded from the engine's, so a run with a fixed seed repeats.
+    static PseudoRandom() => EngineLoop.AddResetHook(() => _pseudoRandom = null);
+
     private PseudoRandom(Random random) => _random = random;
 
-    public static PseudoRandom getInstance() => _pseudoRandom ??= new PseudoRandom(new Random(Environment.TickCount));
+    public static PseudoRandom getInstance() =>
+        _pseudoRandom ??= new PseudoRandom(new Random(EngineRandom.Range(int.MinValue, int.MaxValue)));
 
     /// <summary>A per-mille chance: true when a draw from 0 to 999 is at most the limit.</summary>
     public bool happen(int limitation) => _random.Next(THOUSAND) <= limitation;

@@ -1,17 +1,19 @@
-using System.Runtime.CompilerServices;
+using Engine;
 
 /// <summary>The process-wide xorshift128 generator behind every <see cref="RandomGenerator"/>.</summary>
 internal sealed class XorShift128
 {
     private static XorShift128? _shared;
-    private static uint _made;
 
     private uint x, y, z, w;
 
+    // Each boot starts a fresh generator, seeded from the engine's source, so a run with a fixed seed repeats.
+    static XorShift128() => EngineLoop.AddResetHook(() => _shared = null);
+
     private XorShift128()
     {
-        // Seeded once per process from the tick count; only the first word varies.
-        x = (uint)((Environment.TickCount ^ RuntimeHelpers.GetHashCode(this)) + (int)++_made);
+        // Only the first word varies; the others keep the usual start words.
+        x = (uint)EngineRandom.Range(int.MinValue, int.MaxValue);
         y = 842502087;
         z = 3579807591;
         w = 273326509;

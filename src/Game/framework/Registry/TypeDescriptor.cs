@@ -14,7 +14,7 @@ public sealed class TypeDescriptor
     public string Name { get; }
     /// <summary>Empty for types of the global namespace.</summary>
     public string Namespace { get; }
-    /// <summary>The interfaces the type implements, as listed in the table.</summary>
+    /// <summary>The interfaces the type implements.</summary>
     public IReadOnlyList<Type> Interfaces { get; }
     /// <summary>Makes an instance through the parameterless constructor; none for types that cannot be made.</summary>
     public Func<object>? Factory { get; }
@@ -22,6 +22,15 @@ public sealed class TypeDescriptor
     /// <summary>A table entry for T; its interfaces are read from the type itself unless listed.</summary>
     public static TypeDescriptor Of<T>(Func<T>? factory, params Type[] interfaces) where T : class =>
         new(typeof(T), factory, interfaces.Length > 0 ? interfaces : typeof(T).GetInterfaces());
+
+    /// <summary>An entry read from the type itself; a concrete class with a public parameterless constructor can be made.</summary>
+    public static TypeDescriptor For(Type type)
+    {
+        Func<object>? factory = null;
+        if (type is { IsClass: true, IsAbstract: false, ContainsGenericParameters: false } && type.GetConstructor(Type.EmptyTypes) is not null)
+            factory = () => Activator.CreateInstance(type)!;
+        return new TypeDescriptor(type, factory, type.GetInterfaces());
+    }
 
     public bool Implements(Type interfaceType) => Interfaces.Contains(interfaceType);
 

@@ -90,8 +90,9 @@ public class CoroutineScheduler
             case CoroutineNode other:
                 node.waitForCoroutine = other;
                 break;
-            case AsyncOperation request:
-                // A pending load is not waited for: the routine steps again at the next update.
+            case ArchiveLoadRequest request:
+                // A pending archive load is not waited for: the routine steps again at the next update.
+                // Other asynchronous operations are not pause values here and fall to the argument error.
                 Debug.Log(request.GetType().Name);
                 break;
             default:

@@ -50,4 +50,13 @@ public static class DebugEx
     /// <summary>Scene-view debug lines are not drawn by this engine.</summary>
     [Conditional(STR_CHECK), Conditional(SUB_CHECK)]
     public static void DrawLine(Vector3 start, Vector3 end) { }
+
+    [Conditional(STR_CHECK), Conditional(SUB_CHECK)]
+    public static void DrawLine(Vector3 start, Vector3 end, Color color) { }
+
+    [Conditional(STR_CHECK), Conditional(SUB_CHECK)]
+    public static void DrawLine(Vector3 start, Vector3 end, Color color, float duration) { }
+
+    [Conditional(STR_CHECK), Conditional(SUB_CHECK)]
+    public static void DrawLine(Vector3 start, Vector3 end, Color color, float duration, bool depthTest) { }
 }

@@ -3,30 +3,17 @@ namespace Vorn.Util;
 /// <summary>The one place the game's time stamps read the wall clock and the device's time zone.</summary>
 public static class WallClock
 {
-    /// <summary>The current time in UTC; tests and the headless harness may pin it.</summary>
-    public static Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
-
-    /// <summary>The device's time zone; tests may set another.</summary>
-    public static Func<TimeZoneInfo> LocalZone { get; set; } = () => TimeZoneInfo.Local;
+    /// <summary>Where the time and the local zone come from; tests and the headless harness may put a fake in.</summary>
+    public static TimeProvider Provider { get; set; } = TimeProvider.System;
 
     /// <summary>Back to the real clock and zone.</summary>
-    public static void Reset()
-    {
-        UtcNow = () => DateTime.UtcNow;
-        LocalZone = () => TimeZoneInfo.Local;
-    }
+    public static void Reset() => Provider = TimeProvider.System;
 
-    /// <summary>The hook's time as a UTC value, whatever kind it was handed back as.</summary>
-    internal static DateTime Now()
-    {
-        var t = UtcNow();
-        return t.Kind switch
-        {
-            DateTimeKind.Local => t.ToUniversalTime(),
-            DateTimeKind.Unspecified => DateTime.SpecifyKind(t, DateTimeKind.Utc),
-            _ => t,
-        };
-    }
+    /// <summary>The current time as a UTC value.</summary>
+    internal static DateTime Now() => Provider.GetUtcNow().UtcDateTime;
+
+    /// <summary>The device's time zone.</summary>
+    internal static TimeZoneInfo LocalZone() => Provider.LocalTimeZone;
 
     internal static readonly DateTime UnixEpochUtc = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
