@@ -190,6 +190,26 @@ public sealed class EventServerTests : IDisposable
     }
 
     [Fact]
+    public void A_get_sends_no_body_and_an_address_that_is_not_a_web_address_is_never_tried()
+    {
+        Server.Respond = static (_, _) => LocalHttpServer.Reply.Text("{\"ecode\":0,\"data\":\"fine\"}");
+        string? data = null;
+        using var log = new LogCapture();
+
+        zazavav.HttpClient.instance.Get<string>(Server.BaseUrl + "/q?x=1", new GMSSignup(), (_, _, d) => data = d);
+        Assert.True(_w.StepInRealTime(() => data is not null));
+        var r = Assert.Single(Server.Requests);
+        Assert.Equal(("GET", "/q?x=1", 0), (r.Method, r.Target, r.Body.Length));
+
+        var sent = WebTransport.Sent;
+        zazavav.HttpClient.instance.Post<string>("file:///etc/passwd", new GMSSignup(), (_, _, _) => data = "called");
+        _w.Step(2);
+        Assert.Equal("fine", data);
+        Assert.Equal(sent, WebTransport.Sent);
+        Assert.True(log.Contains("HttpClient Error: not a web address: file:///etc/passwd", LogLevel.Error));
+    }
+
+    [Fact]
     public void A_long_reply_is_logged_short()
     {
         Server.Respond = static (_, _) => LocalHttpServer.Reply.Text("{\"ecode\":0,\"data\":\"" + new string('a', 5000) + "\"}");

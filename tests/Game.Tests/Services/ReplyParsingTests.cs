@@ -64,6 +64,31 @@ public sealed class ReplyParsingTests
     }
 
     [Fact]
+    public void With_a_server_address_the_first_start_signs_up_from_the_start_up_object()
+    {
+        using var server = new LocalHttpServer { Respond = static (_, _) => LocalHttpServer.Reply.Text("{\"ecode\":0,\"data\":77}") };
+        using var world = new StartupWorld(load: false);
+        using var log = new LogCapture();
+        world.Boot();
+        NetworkSettings.EventServerUrl = server.BaseUrl;
+        try
+        {
+            Assert.True(world.StepToLogin());
+            Assert.True(world.S.StepInRealTime(() => Prefs.GetInt(GMS.UidKey, -1) == 77), string.Join(" | ", log.Messages()));
+
+            var signup = Assert.Single(server.Requests, r => r.Query == "act=signup");
+            var data = System.Text.Json.JsonDocument.Parse(signup.Form().Single().Value).RootElement;
+            Assert.Equal(Prefs.GetString(GMS.AdIdKey), data.GetProperty("ad_id").GetString());
+            Assert.Equal(Prefs.GetInt(ContrastTest.CONTRAST_TEST_KEY), data.GetProperty("test_group_id").GetInt32());
+            Assert.False(log.Contains(GMS.OffLog));
+        }
+        finally
+        {
+            NetworkSettings.Reset();
+        }
+    }
+
+    [Fact]
     public async Task The_watch_sees_a_request_when_one_is_made()
     {
         using var watch = new HttpWatch();
