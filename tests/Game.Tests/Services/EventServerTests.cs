@@ -138,7 +138,7 @@ public sealed class EventServerTests : IDisposable
         var id = Prefs.GetString(GMS.AdIdKey);
         Assert.Equal(36, id.Length);
         Assert.True(Guid.TryParseExact(id, "D", out _));
-        Assert.True(log.Contains(GMS.AdErrorLog + AdvertisingId.TrackingOffMessage, LogLevel.Error));
+        Assert.True(log.Contains(GMS.AdErrorLog + AdvertisingId.TrackingOffMessage, LogLevel.Warning));
 
         _w.Restart();
         var requests = AdvertisingId.Requests;

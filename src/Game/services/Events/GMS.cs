@@ -123,7 +123,8 @@ public class GMS : PersistentSingleton<GMS>
             adId = id;
             return;
         }
-        Debug.LogError(AdErrorLog + error);
+        // Without ad tracking (always so on the desktop) a random id stands in; a normal case, so a warning.
+        Debug.LogWarning(AdErrorLog + error);
         adId = Guid.NewGuid().ToString();
     }
 
