@@ -58,6 +58,7 @@ public static class Program
         // The level editor is a developer scene; the shipped road never registers it.
         if (options.Developer) Vorn.Editor.EditorScene.Register();
         Platform.Bridge.AndroidBridge.UuidOverride = options.Uuid;
+        NetworkSettings.EventServerUrl = options.EventServer;
         if (options.AutoLogin) AutoLogin.Install();
         SceneManager.LoadScene(GameScenes.Splash);
     }

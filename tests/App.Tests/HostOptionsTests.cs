@@ -24,6 +24,7 @@ public sealed class HostOptionsTests
     [InlineData("--screenshot-time 2.5", nameof(HostOptions.ScreenshotTime), "2.5")]
     [InlineData("--auto-login", nameof(HostOptions.AutoLogin), "True")]
     [InlineData("--dev", nameof(HostOptions.Developer), "True")]
+    [InlineData("--event-server http://127.0.0.1:8080", nameof(HostOptions.EventServer), "http://127.0.0.1:8080")]
     [InlineData("-h", nameof(HostOptions.Help), "True")]
     public void Flags_set_their_option(string args, string field, string expected)
     {
@@ -50,6 +51,8 @@ public sealed class HostOptionsTests
     [InlineData("--screenshot-time soon", "--screenshot-time needs seconds, got \"soon\"")]
     [InlineData("--demo menu", "--demo must be render, ui, gallery or none, got \"menu\"")]
     [InlineData("--bogus", "unknown option \"--bogus\"")]
+    [InlineData("--event-server ftp://x", "--event-server needs an http or https address, got \"ftp://x\"")]
+    [InlineData("--event-server events.example", "--event-server needs an http or https address, got \"events.example\"")]
     [InlineData("--headless stray", "unknown option \"stray\"")]
     public void Bad_values_are_errors(string args, string error)
     {
@@ -76,6 +79,7 @@ public sealed class HostOptionsTests
         "low|middle|high" => "middle",
         "S" => "2.5",
         "NAME" => "ui",
+        "URL" => "http://127.0.0.1:8080",
         _ => "value",
     };
 }

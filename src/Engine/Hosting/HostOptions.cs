@@ -29,6 +29,8 @@ public sealed class HostOptions
     public int Height = 720;
     public int TargetFps = 60;
     public bool Developer;
+    /// <summary>Base address of the event server; empty keeps the event-server client off.</summary>
+    public string EventServer = "";
     public readonly List<string> Errors = new();
 
     /// <summary>Every flag with its one-line description, in the order --help prints them.</summary>
@@ -53,6 +55,7 @@ public sealed class HostOptions
         ("--bench NAME", "run a benchmark and print its figures (assets, core, install, physics, render, scenes, startup, templates, templates3d, ui)"),
         ("--demo NAME", "run a built-in demo scene instead of the game (render, ui, gallery; none = an empty window)"),
         ("--dev", "enable developer tools (registers the \"LevelEditor\" scene)"),
+        ("--event-server URL", "send the game's events to this server (default: none, nothing is sent)"),
     ];
 
     public static string HelpText()
@@ -118,6 +121,11 @@ public sealed class HostOptions
                     if (o.Demo is not null and not ("render" or "ui" or "gallery" or "none")) o.Errors.Add($"--demo must be render, ui, gallery or none, got \"{o.Demo}\"");
                     break;
                 case "--dev": o.Developer = true; break;
+                case "--event-server":
+                    o.EventServer = Next() ?? "";
+                    if (o.EventServer.Length > 0 && !(Uri.TryCreate(o.EventServer, UriKind.Absolute, out var server) && server.Scheme is "http" or "https"))
+                        o.Errors.Add($"--event-server needs an http or https address, got \"{o.EventServer}\"");
+                    break;
                 default: o.Errors.Add($"unknown option \"{a}\""); break;
             }
         }

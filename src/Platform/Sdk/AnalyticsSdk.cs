@@ -10,6 +10,7 @@ public static class AnalyticsSdk
     public const string EventLevelStart = "level_start";
     public const string EventLevelEnd = "level_end";
     public const string ParameterLevel = "level";
+    public const string ParameterSuccess = "success";
 
     /// <summary>What the next dependency check reports (tests set other values).</summary>
     public static DependencyStatus NextStatus { get; set; } = DependencyStatus.Available;

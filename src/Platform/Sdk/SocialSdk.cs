@@ -10,11 +10,12 @@ public static class SocialSdk
     public const string ParameterRegistrationMethod = "RegistrationMethod";
 
     private static Action? _onInit;
+    private static bool _failNextInit;
     private static int _initFrame = -1;
 
     static SocialSdk()
     {
-        EngineLoop.AddResetHook(() => { IsInitialized = false; _onInit = null; _initFrame = -1; });
+        EngineLoop.AddResetHook(() => { IsInitialized = false; _onInit = null; _initFrame = -1; _failNextInit = false; });
         EngineLoop.AddHook(LoopPhase.AfterRoutines, Tick);
     }
 
@@ -22,6 +23,9 @@ public static class SocialSdk
 
     /// <summary>Called by the host-side overlay when the SDK's own UI hides or shows the game.</summary>
     public static Action<bool>? OnVisibility { get; private set; }
+
+    /// <summary>Makes the next initialisation complete without the SDK being initialised (tests).</summary>
+    public static void FailNextInit() => _failNextInit = true;
 
     /// <summary>Initialises on the next frame and then calls <paramref name="onInit"/>.</summary>
     public static void Init(Action? onInit = null, Action<bool>? onVisibility = null)
@@ -36,7 +40,8 @@ public static class SocialSdk
     {
         if (_initFrame < 0 || Time.frameCount <= _initFrame) return;
         _initFrame = -1;
-        IsInitialized = true;
+        IsInitialized = !_failNextInit;
+        _failNextInit = false;
         var cb = _onInit;
         _onInit = null;
         cb?.Invoke();

@@ -18,23 +18,30 @@ public class PseudoRandom
         _pseudoRandom ??= new PseudoRandom(new Random(EngineRandom.Range(int.MinValue, int.MaxValue)));
 
     /// <summary>A per-mille chance: true when a draw from 0 to 999 is at most the limit.</summary>
-    public bool happen(int limitation) => _random.Next(THOUSAND) <= limitation;
+    public bool happen(int limitation) => next(THOUSAND) <= limitation;
 
     public bool happen(float withInOne)
     {
         if (withInOne <= 0f) return false;
         if (withInOne >= 1f) return true;
-        return _random.Next(THOUSAND) <= (int)(withInOne * THOUSAND);
+        return next(THOUSAND) <= (int)(withInOne * THOUSAND);
     }
 
-    public int next(int limitation) => _random.Next(limitation);
+    // The request signer draws from worker threads too; the platform's generator breaks under concurrent use.
+    public int next(int limitation)
+    {
+        lock (_random) return _random.Next(limitation);
+    }
 
-    public int next(int min, int max) => _random.Next(min, max);
+    public int next(int min, int max)
+    {
+        lock (_random) return _random.Next(min, max);
+    }
 
     public byte[] generateRandom(int bytecount)
     {
         var bytes = new byte[bytecount];
-        _random.NextBytes(bytes);
+        lock (_random) _random.NextBytes(bytes);
         return bytes;
     }
 

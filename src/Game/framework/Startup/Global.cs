@@ -92,6 +92,7 @@ public partial class Global : MonoBehaviour
         account = GameAnalyticsSdk.GetAccount(GameAnalyticsSdk.GetDeviceId());
         account.SetAccountType(GameAnalyticsAccount.AccountType.Anonymous);
         account.SetGameServer(Prefs.GetInt(ContrastTest.CONTRAST_TEST_KEY, 0).ToString(CultureInfo.InvariantCulture));
+        GMS.instance.Init();
     }
 
     protected override void OnDestroy() => SceneManager.activeSceneChanged -= OnActiveSceneChanged;

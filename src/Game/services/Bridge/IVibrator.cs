@@ -1,0 +1,5 @@
+/// <summary>Something that can vibrate the device for a number of milliseconds.</summary>
+public interface IVibrator
+{
+    void OnVibrate(long msTime);
+}

@@ -1,0 +1,7 @@
+namespace Vorn.Network;
+
+/// <summary>Base of request records that carry their sequence number.</summary>
+public abstract class BaseHttpRequest
+{
+    public int no;
+}
