@@ -83,8 +83,9 @@ internal sealed class NetWorld : IDisposable
     {
         var host = new GameHost(_window, new HostOptions { Headless = true, DataDir = _root.Persist, Seed = 1 });
         host.Start();
-        WallClock.UtcNow = static () => Now;
-        WallClock.LocalZone = static () => UtcPlus8;
+        var clock = new Microsoft.Extensions.Time.Testing.FakeTimeProvider(new DateTimeOffset(Now));
+        clock.SetLocalTimeZone(UtcPlus8);
+        WallClock.Provider = clock;
         return host;
     }
 
