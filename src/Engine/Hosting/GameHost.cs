@@ -37,6 +37,7 @@ public sealed class GameHost : IDisposable
         var root = Options.DataDir ?? Application.DefaultDataDirectory(Application.identifier);
         Application.persistentDataPath = Path.GetFullPath(root);
         Directory.CreateDirectory(Application.persistentDataPath);
+        SafeFile.WritableRoot = Options.ConfineWrites ? Application.persistentDataPath : null;
         if (string.IsNullOrEmpty(Application.streamingAssetsPath))
             Application.streamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
         var logName = $"session-{DateTime.UtcNow:yyyyMMdd-HHmmss}-{Environment.ProcessId}.log";
@@ -124,6 +125,7 @@ public sealed class GameHost : IDisposable
         PlayerLoop.Shutdown();
         _logFile?.Dispose();
         _logFile = null;
+        SafeFile.WritableRoot = null;
         Application.isPlaying = false;
     }
 }

@@ -29,6 +29,8 @@ public sealed class HostOptions
     public int Height = 720;
     public int TargetFps = 60;
     public bool Developer;
+    /// <summary>Refuse writes whose final path lies outside the writable root (off only for offline tools).</summary>
+    public bool ConfineWrites = true;
     public readonly List<string> Errors = new();
 
     /// <summary>Every flag with its one-line description, in the order --help prints them.</summary>
