@@ -33,6 +33,8 @@ public partial class Global : MonoBehaviour
     public static int currLevel;
     public static bool hasStartup;
     public static GameAnalyticsAccount? account;
+    /// <summary>Whether this run showed the error panel (a headless run then fails).</summary>
+    public static bool ErrorPanelShown { get; private set; }
 
     // A new engine run starts from the values a fresh process has.
     static Global() => EngineLoop.AddResetHook(ResetStatics);
@@ -53,6 +55,7 @@ public partial class Global : MonoBehaviour
         currLevel = 0;
         hasStartup = false;
         account = null;
+        ErrorPanelShown = false;
         StartupContrastTargets.Reset();
         ContrastTest.groupDrawn = null;
         ContrastTest.targets = new ContrastTestFlags();
@@ -154,6 +157,7 @@ public partial class Global : MonoBehaviour
     /// <summary>Instantiates a built-in panel template; a missing one is logged.</summary>
     internal static GameObject? ShowBuiltIn(string path)
     {
+        if (path == ErrorPanel) ErrorPanelShown = true;
         var template = Resources.Load<Template>(path);
         if (template is null)
         {
