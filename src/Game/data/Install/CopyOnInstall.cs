@@ -106,9 +106,8 @@ public class CopyOnInstall
             }
             try
             {
-                // A plain write: the copy is only unpacked after this write succeeded, and a start cut off before
-                // "tag.bin" copies it again, so a flush to disk here would buy nothing.
-                File.WriteAllBytes(destination, request.bytes);
+                // Written by temp file and rename at its checked final path: a link planted in its place is not followed.
+                SafeFile.WriteAllBytes(destination, request.bytes);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -126,8 +125,8 @@ public class CopyOnInstall
     private bool finish(UpdateLocal flags, ABVersion? abVer)
     {
         var root = DeviceInfo.PersistRootPath;
-        if (flags.contain(UpdateLocal.update_cfg) && !unpack(Path.Combine(root, CfgPackage), root, "")) return false;
-        if (flags.contain(UpdateLocal.update_assetbundle) && !unpack(Path.Combine(root, ResPackage), root, ResPrefix)) return false;
+        if (flags.contain(UpdateLocal.update_cfg) && !unpack(Path.Combine(root, CfgPackage), root, "", CfgOwns)) return false;
+        if (flags.contain(UpdateLocal.update_assetbundle) && !unpack(Path.Combine(root, ResPackage), root, ResPrefix, ResOwns)) return false;
         try
         {
             abVer?.overWriteCfg();
@@ -141,11 +140,26 @@ public class CopyOnInstall
         }
     }
 
-    private bool unpack(string zipFile, string target, string exclude)
+    /// <summary>The tables package writes only below "ReadWritePath".</summary>
+    internal static bool CfgOwns(string name) => name.StartsWith(CfgFolder + "/", StringComparison.Ordinal);
+
+    /// <summary>
+    /// The resource package writes asset archives and the folders of content and variants; never the tables'
+    /// folder, the logs, the recordings or the player's own files beside them in the writable root.
+    /// </summary>
+    internal static bool ResOwns(string name)
+    {
+        var slash = name.IndexOf('/');
+        if (slash < 0) return name.EndsWith(".ab", StringComparison.OrdinalIgnoreCase);
+        var top = name[..slash];
+        return top is not (CfgFolder or SessionLogs.Folder or "Rec");
+    }
+
+    private bool unpack(string zipFile, string target, string exclude, Func<string, bool> owns)
     {
         try
         {
-            if (new UnZipClass().UnZip(zipFile, target, exclude)) return true;
+            if (new UnZipClass { Owns = owns }.UnZip(zipFile, target, exclude)) return true;
             fail(Path.GetFileName(zipFile) + " could not be unpacked completely.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
