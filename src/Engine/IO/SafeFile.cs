@@ -154,6 +154,20 @@ public static class SafeFile
         throw new OutsideRootException(message);
     }
 
+    /// <summary>
+    /// Like <see cref="CheckedTarget"/>, but only the folders on the way are followed: the path's own name stays,
+    /// so whatever is at it (a link too) is replaced by a rename rather than written through.
+    /// </summary>
+    public static string CheckedPlace(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var target = Path.Combine(ResolveFinal(Path.GetDirectoryName(full)!), Path.GetFileName(full));
+        if (IsInsideRoot(target)) return target;
+        var message = $"Refused to write {path}: it leads to {target}, outside the writable root {_root}.";
+        Debug.LogError(message);
+        throw new OutsideRootException(message);
+    }
+
     /// <summary>Whether a resolved path lies inside the writable root (always, when none is set).</summary>
     public static bool IsInsideRoot(string resolved)
     {

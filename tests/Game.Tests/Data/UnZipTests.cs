@@ -53,8 +53,10 @@ public sealed class UnZipTests : IDisposable
     [Fact]
     public void An_entry_that_cannot_be_written_fails_the_result_and_nothing_of_the_package_is_kept()
     {
-        StorageSession.WriteZip(ZipPath, ("fine.txt", "fine"), ("sub/new.txt", "new"), ("blocked", "cannot replace a folder"));
-        Directory.CreateDirectory(Path.Combine(Target, "blocked"));
+        // A file stands where the last entry needs a folder.
+        StorageSession.WriteZip(ZipPath, ("fine.txt", "fine"), ("sub/new.txt", "new"), ("blocked/inner.txt", "no folder to go in"));
+        Directory.CreateDirectory(Target);
+        File.WriteAllText(Path.Combine(Target, "blocked"), "a file");
         File.WriteAllText(Path.Combine(Target, "fine.txt"), "old");
         using var log = new LogCapture();
 
@@ -62,7 +64,25 @@ public sealed class UnZipTests : IDisposable
 
         Assert.Equal("old", File.ReadAllText(Path.Combine(Target, "fine.txt")));
         Assert.Equal(["blocked", "fine.txt"], Directory.GetFileSystemEntries(Target).Select(Path.GetFileName).Order());
-        Assert.True(log.Contains("\"blocked\"", LogLevel.Error));
+        Assert.True(log.Contains("\"blocked/inner.txt\"", LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_folder_or_a_link_in_place_of_an_entry_is_replaced_not_written_through()
+    {
+        StorageSession.WriteZip(ZipPath, ("was-folder.txt", "new"), ("was-link.txt", "new too"));
+        Directory.CreateDirectory(Path.Combine(Target, "was-folder.txt", "inner"));
+        var elsewhere = Path.Combine(_dir, "elsewhere.txt");
+        File.WriteAllText(elsewhere, "keep");
+        File.CreateSymbolicLink(Path.Combine(Target, "was-link.txt"), elsewhere);
+
+        Assert.True(new UnZipClass().UnZip(ZipPath, Target, ""));
+
+        Assert.Equal("new", File.ReadAllText(Path.Combine(Target, "was-folder.txt")));
+        Assert.True(Directory.Exists(Path.Combine(Target, "was-folder.txt.bad", "inner")));
+        Assert.Null(new FileInfo(Path.Combine(Target, "was-link.txt")).LinkTarget);
+        Assert.Equal("new too", File.ReadAllText(Path.Combine(Target, "was-link.txt")));
+        Assert.Equal("keep", File.ReadAllText(elsewhere));
     }
 
     [Theory]

@@ -53,17 +53,16 @@ public class CopyOnInstall
     internal UpdateLocal check()
     {
         const UpdateLocal both = UpdateLocal.update_cfg | UpdateLocal.update_assetbundle;
-        if (!Directory.Exists(Path.Combine(DeviceInfo.PersistRootPath, CfgFolder)) || !File.Exists(CfgPath)) return both;
-        string text;
-        try
+        if (!Directory.Exists(Path.Combine(DeviceInfo.PersistRootPath, CfgFolder)) || !SafeFile.Occupied(CfgPath)) return both;
+        if (!SafeFile.TryReadAllBytes(CfgPath, out var bytes, out var problem))
         {
-            text = File.ReadAllText(CfgPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning("tag.bin could not be read, both packages are unpacked again: " + e.Message);
+            // A folder or a link in its place is moved aside, so the copy can write a real "tag.bin" at its end.
+            string? aside = null;
+            try { aside = SafeFile.MoveAside(CfgPath); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            Debug.LogWarning($"tag.bin could not be read ({problem ?? "it is missing"}), both packages are unpacked again" + (aside is null ? "." : $"; it is kept as {aside}."));
             return both;
         }
+        var text = System.Text.Encoding.UTF8.GetString(bytes);
         var parts = text.Split(';');
         if (parts.Length != 2
             || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var cfg)
@@ -137,6 +136,28 @@ public class CopyOnInstall
         {
             fail("The install copy could not be completed: " + e.Message);
             return false;
+        }
+    }
+
+    /// <summary>
+    /// Removes "tag.bin", so the next start copies and unpacks both shipped packages again: used when the tables
+    /// of the writable root turned out not to load. Never throws.
+    /// </summary>
+    public static void ForgetInstall()
+    {
+        var tag = DeviceInfo.PersisitFullPath(CfgTag);
+        try
+        {
+            if (SafeFile.Occupied(tag))
+            {
+                if (Directory.Exists(tag) && new FileInfo(tag).LinkTarget is null) Directory.Delete(tag, recursive: true);
+                else File.Delete(tag);
+            }
+            Debug.LogWarning("The shipped packages are copied again at the next start.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"{tag} could not be removed, so the next start may not repair the tables: {e.Message}");
         }
     }
 

@@ -78,8 +78,9 @@ public class UnZipClass
             string? temp = null;
             try
             {
-                var final = InsideWritableRoot ? SafeFile.CheckedTarget(target) : target;
-                if (Directory.Exists(final)) throw new IOException($"a folder is in the way at {final}");
+                // The folders on the way are resolved and must stay inside the root; the file's own name is not
+                // followed: a link or a folder in its place is replaced, never written through.
+                var final = InsideWritableRoot ? SafeFile.CheckedPlace(target) : target;
                 MakeFolders(Path.GetDirectoryName(final)!, made);
                 temp = Path.Combine(Path.GetDirectoryName(final)!, $".{Path.GetFileName(final)}.{Environment.ProcessId}{SafeFile.TempSuffix}");
                 File.Delete(temp);
@@ -117,7 +118,10 @@ public class UnZipClass
         {
             try
             {
-                File.Move(written[i].Temp, written[i].Target, overwrite: true);
+                var target = written[i].Target;
+                if (Directory.Exists(target) && new FileInfo(target).LinkTarget is null)
+                    Debug.LogWarning($"A folder stood in place of {target}; it is kept as {SafeFile.MoveAside(target)}.");
+                File.Move(written[i].Temp, target, overwrite: true);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
