@@ -216,6 +216,27 @@ public class PlayerTests : IDisposable
     }
 
     [Fact]
+    public void A_save_that_cannot_be_written_is_logged_once_and_retried_until_it_is()
+    {
+        var player = Player.instance;
+        File.Delete(ProfileFiles.PlayerPath);
+        Directory.CreateDirectory(ProfileFiles.PlayerPath);
+        using var log = new LogCapture();
+
+        player.SetDollars(10);
+        player.SetDollars(20);
+        _engine.Step(Player.SaveRetryFrames * 3);
+        Assert.Equal(1, log.Count("could not be saved", LogLevel.Error));
+        Assert.True(player.SavePending);
+
+        Directory.Delete(ProfileFiles.PlayerPath);
+        _engine.Step(Player.SaveRetryFrames + 1);
+        Assert.False(player.SavePending);
+        Assert.Equal(20, ProfileFiles.ReadPlayerFile().Dollars);
+        Assert.Equal(1, log.Count("could not be saved", LogLevel.Error));
+    }
+
+    [Fact]
     public void A_save_over_a_damaged_file_keeps_the_good_backup()
     {
         ProfileFiles.WriteCatalogue((1, WeaponType.Riflt), (23, WeaponType.Shotgun));
