@@ -71,6 +71,27 @@ public class EncryptionTests
     }
 
     [Fact]
+    public void A_package_that_unpacks_to_much_more_than_its_size_is_streamed_not_held_in_memory()
+    {
+        // Counted on this thread, where the whole decryption runs.
+        using var f = new TempFolders();
+        // 32 MiB of text in a package of a few hundred kilobytes.
+        var big = new string('x', 32 << 20);
+        TempFolders.Put(f.Persist, "2.res", Package(SecretSettings.PackagePassPhrase, Text("big.txt", big), Text("small.txt", "s")));
+        big = null;
+        GC.Collect();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        Assert.True(new DecryptConfig(f.Persist, f.Streaming).DecryptVeldmoorConfig());
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated < 8 << 20, $"{allocated} bytes allocated for a 32 MiB text");
+        var output = new FileInfo(Path.Combine(f.Streaming, "config.txt"));
+        Assert.Equal("big\t".Length + (32 << 20) + "\nsmall\ts\n".Length, output.Length);
+        Assert.Empty(Directory.GetFiles(f.Streaming, "*.tmp"));
+    }
+
+    [Fact]
     public void A_package_that_does_not_open_writes_nothing()
     {
         using var f = new TempFolders();
