@@ -30,15 +30,19 @@ public sealed class DataFolderDamageTests : IDisposable
         string[] kinds = CanMakeUnreadable
             ? ["empty", "short", "random", "folder", "unreadable", "dangling link", "link outside"]
             : ["empty", "short", "random", "folder", "dangling link", "link outside"];
-        foreach (var file in (string[])["player.bin", "usr.bin", "settings.kv.json", "tag.bin", "ReadWritePath/Config/String.cfg"])
+        foreach (var file in (string[])["player.bin", "player.bin.bak", "usr.bin", "usr.bin.bak", "settings.kv.json", "tag.bin", "salt.bin", "id.bin", "analytics.jsonl", "logs", "ReadWritePath/Config/String.cfg", "ReadWritePath/Config/GamePredata.bin"])
             foreach (var kind in kinds) data.Add(file, kind);
         return data;
     }
 
     private void Damage(string path, string kind)
     {
-        SafeFile.MoveAside(path);
-        File.Delete(path + ".bad");
+        // Whatever was there goes, so only the damage is left in its place.
+        if (SafeFile.MoveAside(path) is { } aside)
+        {
+            if (Directory.Exists(aside) && new FileInfo(aside).LinkTarget is null) Directory.Delete(aside, recursive: true);
+            else File.Delete(aside);
+        }
         switch (kind)
         {
             case "empty": File.WriteAllBytes(path, []); break;
