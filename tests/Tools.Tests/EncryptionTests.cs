@@ -56,8 +56,19 @@ public class EncryptionTests
     [InlineData("/etc/evil.txt")]
     [InlineData("a\\evil.txt")]
     [InlineData("C:/evil.txt")]
-    public void A_package_with_an_entry_that_escapes_its_folder_is_refused(string name) =>
+    [InlineData("evil\nline.txt")]
+    [InlineData("evil\u001b[2J.txt")]
+    [InlineData("evil\r.txt")]
+    public void A_package_with_an_entry_that_escapes_its_folder_or_holds_control_characters_is_refused(string name)
+    {
+        using var log = new LogCapture();
         Assert.Null(Encryption.ProcessDecryption(Package("phrase", Text("ok.txt", "fine"), Text(name, "bad")), "phrase"));
+        Assert.DoesNotContain(log.Messages(), m => m.Any(char.IsControl));
+        using var f = new TempFolders();
+        TempFolders.Put(f.Persist, "2.res", Package(SecretSettings.PackagePassPhrase, Text("ok.txt", "fine"), Text(name, "bad")));
+        Assert.False(new DecryptConfig(f.Persist, f.Streaming).DecryptVeldmoorConfig());
+        Assert.Empty(Directory.GetFiles(f.Streaming));
+    }
 
     [Fact]
     public void The_readable_text_goes_only_to_the_folder_asked_for()

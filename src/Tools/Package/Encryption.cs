@@ -151,6 +151,6 @@ public static class Encryption
     private static void CheckEntryName(string fullName)
     {
         if (!ZipEntryPath.IsPlain(fullName))
-            throw new InvalidDataException($"The package entry \"{fullName}\" is not a plain relative name.");
+            throw new InvalidDataException($"The package entry \"{string.Concat(fullName.Select(c => char.IsControl(c) ? $"\\u{(int)c:x4}" : c.ToString()))}\" is not a plain relative name.");
     }
 }
