@@ -16,6 +16,7 @@ public sealed class GameHost : IDisposable
     private bool _wasMinimized;
     private FileLogSink? _logFile;
     private DataFolderLock? _lock;
+    private bool _echoBefore;
     private bool _opened;
     private int _appliedFrameRate = -1;
 
@@ -42,6 +43,7 @@ public sealed class GameHost : IDisposable
         SafeFile.WritableRoot = Options.ConfineWrites ? Application.persistentDataPath : null;
         if (string.IsNullOrEmpty(Application.streamingAssetsPath))
             Application.streamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+        _echoBefore = Debug.EchoToConsole;
         _logFile = SessionLogs.Open(Path.Combine(Application.persistentDataPath, SessionLogs.Folder));
         var orphans = SafeFile.RemoveOrphanTemps(Application.persistentDataPath);
         if (orphans > 0) Debug.Log($"Removed {orphans} temp file(s) left by an interrupted save.");
@@ -126,6 +128,8 @@ public sealed class GameHost : IDisposable
         if (_opened && !Quitting) Quit();
         Backend.Dispose();
         PlayerLoop.Shutdown();
+        // Standard error stood in for a log file that would not open: only for this run.
+        if (_opened && _logFile is null) Debug.EchoToConsole = _echoBefore;
         _logFile?.Dispose();
         _logFile = null;
         SafeFile.WritableRoot = null;
