@@ -240,6 +240,20 @@ public sealed class PlayerRecordTests : IDisposable
         Assert.Contains("\"level\":2", Decrypted(UsrPath));
     }
 
+    [Fact]
+    public void A_record_damaged_while_the_game_runs_never_replaces_the_backup()
+    {
+        Store(0, 4);
+        Store(0, 5);
+        var good = File.ReadAllText(UsrPath + ".bak");
+        File.WriteAllText(UsrPath, "damaged");
+        using var log = new LogCapture();
+        Store(0, 6);
+        Assert.Equal(good, File.ReadAllText(UsrPath + ".bak"));
+        Assert.Contains("\"level\":6", Decrypted(UsrPath));
+        Assert.True(log.Contains("does not replace the backup", LogLevel.Warning));
+    }
+
     [Theory]
     [InlineData("undecryptable", false)]
     [InlineData("undecryptable", true)]
