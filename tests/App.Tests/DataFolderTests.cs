@@ -26,7 +26,7 @@ public sealed class DataFolderTests(ITestOutputHelper output) : IDisposable
         {
             var (code, log) = Run(_root);
             Assert.Equal(3, code);
-            Assert.Contains($"flintmere: Another instance is already running with the data folder {_root}", log);
+            Assert.Equal($"flintmere: Another instance is already running with the data folder {_root}; only one may use it at a time.", log.Trim());
             Assert.DoesNotContain("   at ", log);
             Assert.False(Directory.Exists(Path.Combine(_root, "logs")));
         }

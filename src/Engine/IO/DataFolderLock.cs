@@ -42,9 +42,9 @@ public sealed class DataFolderLock : IDisposable
         {
             throw new DataFolderException($"The data folder {folder} cannot be locked: {path} is a folder ({e.Message}).");
         }
-        catch (IOException e) when (File.Exists(path))
+        catch (IOException) when (File.Exists(path))
         {
-            throw new DataFolderException($"Another instance is already running with the data folder {folder}; only one may use it at a time ({e.Message}).");
+            throw new DataFolderException($"Another instance is already running with the data folder {folder}; only one may use it at a time.");
         }
         catch (IOException e)
         {
