@@ -14,12 +14,13 @@ public static class Program
     {
         try
         {
-            var options = HostOptions.Parse(args);
-            if (options.Help) { Console.Write(HostOptions.HelpText()); return 0; }
+            var game = new GameOptions();
+            var options = HostOptions.Parse(args, game);
+            if (options.Help) { Console.Write(HostOptions.HelpText(game)); return 0; }
             if (options.Errors.Count > 0)
             {
                 foreach (var e in options.Errors) Console.Error.WriteLine("flintmere: " + e);
-                Console.Error.Write(HostOptions.HelpText());
+                Console.Error.Write(HostOptions.HelpText(game));
                 return 2;
             }
             if (options.Bench is not null) return Bench.Run(options);
@@ -27,14 +28,26 @@ public static class Program
             using var host = CreateHost(options);
             try
             {
-                return host.Run(options.Demo switch
+                var code = host.Run(options.Demo switch
                 {
                     "render" => RenderTestScene.Load,
                     "ui" => UiDemoScene.Load,
                     "gallery" => GalleryScene.Load,
                     "none" => null,
-                    _ => () => BootGame(options),
+                    _ => () => BootGame(game),
                 });
+                // Nobody reads a headless error panel: the run fails instead.
+                if (code == 0 && options.Headless && Global.ErrorPanelShown)
+                {
+                    Console.Error.WriteLine("flintmere: the start ended in the error panel; see the log above.");
+                    return 1;
+                }
+                return code;
+            }
+            catch (DataFolderException e)
+            {
+                Console.Error.WriteLine("flintmere: " + e.Message);
+                return 3;
             }
             catch (Exception e)
             {
@@ -51,7 +64,7 @@ public static class Program
     }
 
     /// <summary>Starts the game on a booted engine: its template types, its scenes, then the first scene "Splash".</summary>
-    public static void BootGame(HostOptions options)
+    public static void BootGame(GameOptions options)
     {
         TypeRegistry.RegisterAssembly(typeof(Global).Assembly);
         GameScenes.Register();

@@ -8,7 +8,6 @@ public sealed class HostOptionsTests
     [Theory]
     [InlineData("--headless", nameof(HostOptions.Headless), "True")]
     [InlineData("--frames 300", nameof(HostOptions.Frames), "300")]
-    [InlineData("--frames -5", nameof(HostOptions.Frames), "0")]
     [InlineData("--data-dir /tmp/x", nameof(HostOptions.DataDir), "/tmp/x")]
     [InlineData("--seed -7", nameof(HostOptions.Seed), "-7")]
     [InlineData("--screenshot a.png", nameof(HostOptions.ScreenshotPath), "a.png")]
@@ -17,14 +16,10 @@ public sealed class HostOptionsTests
     [InlineData("--size 640x360", nameof(HostOptions.Height), "360")]
     [InlineData("--fps 0", nameof(HostOptions.TargetFps), "0")]
     [InlineData("--tier low", nameof(HostOptions.Tier), "low")]
-    [InlineData("--level 3", nameof(HostOptions.Level), "3")]
     [InlineData("--bench core", nameof(HostOptions.Bench), "core")]
     [InlineData("--demo render", nameof(HostOptions.Demo), "render")]
     [InlineData("--demo ui", nameof(HostOptions.Demo), "ui")]
     [InlineData("--screenshot-time 2.5", nameof(HostOptions.ScreenshotTime), "2.5")]
-    [InlineData("--auto-login", nameof(HostOptions.AutoLogin), "True")]
-    [InlineData("--dev", nameof(HostOptions.Developer), "True")]
-    [InlineData("--event-server http://127.0.0.1:8080", nameof(HostOptions.EventServer), "http://127.0.0.1:8080")]
     [InlineData("-h", nameof(HostOptions.Help), "True")]
     public void Flags_set_their_option(string args, string field, string expected)
     {
@@ -32,6 +27,32 @@ public sealed class HostOptionsTests
         Assert.Empty(options.Errors);
         var value = typeof(HostOptions).GetField(field)!.GetValue(options);
         Assert.Equal(expected, Convert.ToString(value, CultureInfo.InvariantCulture));
+    }
+
+    [Theory]
+    [InlineData("--level 3", nameof(GameOptions.Level), "3")]
+    [InlineData("--auto-login", nameof(GameOptions.AutoLogin), "True")]
+    [InlineData("--dev", nameof(GameOptions.Developer), "True")]
+    [InlineData("--uuid abc", nameof(GameOptions.Uuid), "abc")]
+    [InlineData("--lang fr", nameof(GameOptions.Lang), "fr")]
+    [InlineData("--event-server http://127.0.0.1:8080", nameof(GameOptions.EventServer), "http://127.0.0.1:8080")]
+    public void Game_flags_set_the_game_option_not_a_host_one(string args, string field, string expected)
+    {
+        var game = new GameOptions();
+        var options = HostOptions.Parse(args.Split(' '), game);
+        Assert.Empty(options.Errors);
+        Assert.Equal(expected, Convert.ToString(typeof(GameOptions).GetField(field)!.GetValue(game), CultureInfo.InvariantCulture));
+        Assert.Equal(["unknown option \"" + args.Split(' ')[0] + "\""], HostOptions.Parse(args.Split(' ')).Errors.Take(1));
+    }
+
+    [Fact]
+    public void The_help_lists_the_game_flags_among_the_host_flags_in_their_old_order()
+    {
+        var flags = HostOptions.AllFlags(new GameOptions()).Select(f => f.Flag.Split(' ')[0]).ToArray();
+        Assert.Equal(
+            ["--help", "--headless", "--frames", "--data-dir", "--seed", "--screenshot", "--screenshot-frame", "--screenshot-time", "--size", "--fps",
+             "--tier", "--uuid", "--lang", "--script", "--auto-login", "--level", "--bench", "--demo", "--dev", "--event-server"],
+            flags);
     }
 
     [Fact]
@@ -46,7 +67,12 @@ public sealed class HostOptionsTests
     [InlineData("--frames ten", "--frames needs a whole number, got \"ten\"")]
     [InlineData("--seed 1.5", "--seed needs a whole number, got \"1.5\"")]
     [InlineData("--size 640", "--size needs WxH, got \"640\"")]
-    [InlineData("--size 0x360", "--size needs WxH, got \"0x360\"")]
+    [InlineData("--size 0x360", "--size must be between 16x16 and 8192x8192, got \"0x360\"")]
+    [InlineData("--size 100000x100000", "--size must be between 16x16 and 8192x8192, got \"100000x100000\"")]
+    [InlineData("--size 8193x720", "--size must be between 16x16 and 8192x8192, got \"8193x720\"")]
+    [InlineData("--size 99999999999x9", "--size needs WxH, got \"99999999999x9\"")]
+    [InlineData("--size -640x360", "--size needs WxH, got \"-640x360\"")]
+    [InlineData("--frames -1", "--frames must be 0 (no cap) or more, got -1")]
     [InlineData("--tier ultra", "--tier must be low, middle or high, got \"ultra\"")]
     [InlineData("--screenshot-time soon", "--screenshot-time needs seconds, got \"soon\"")]
     [InlineData("--demo menu", "--demo must be render, ui, gallery or none, got \"menu\"")]
@@ -56,18 +82,18 @@ public sealed class HostOptionsTests
     [InlineData("--headless stray", "unknown option \"stray\"")]
     public void Bad_values_are_errors(string args, string error)
     {
-        var options = HostOptions.Parse(args.Split(' '));
+        var options = HostOptions.Parse(args.Split(' '), new GameOptions());
         Assert.Equal([error], options.Errors);
     }
 
     [Fact]
     public void Every_listed_flag_is_understood()
     {
-        foreach (var (flag, _) in HostOptions.Flags)
+        foreach (var (flag, _) in HostOptions.AllFlags(new GameOptions()))
         {
             var words = flag.Split(' ');
             string[] args = words.Length == 1 ? [words[0]] : [words[0], SampleValue(words[1])];
-            var options = HostOptions.Parse(args);
+            var options = HostOptions.Parse(args, new GameOptions());
             Assert.True(options.Errors.Count == 0, $"{flag}: {string.Join("; ", options.Errors)}");
         }
     }

@@ -11,6 +11,8 @@ public sealed class ProgramTests
     [InlineData(0, "--bench core")]
     [InlineData(2, "--bench nothing")]
     [InlineData(2, "--demo nothing")]
+    [InlineData(2, "--size 100000x100000")]
+    [InlineData(2, "--frames -1")]
     public void Exit_codes(int expected, string args)
     {
         var (code, _, _) = RunMain(args.Split(' '));
@@ -21,7 +23,7 @@ public sealed class ProgramTests
     public void Help_lists_every_flag()
     {
         var (_, stdout, _) = RunMain(["--help"]);
-        foreach (var (flag, text) in HostOptions.Flags)
+        foreach (var (flag, text) in HostOptions.AllFlags(new GameOptions()))
         {
             Assert.Contains(flag, stdout);
             Assert.Contains(text, stdout);

@@ -27,6 +27,30 @@ public sealed class BridgeAndSdkTests : IDisposable
         Assert.Equal("fixed-id", AndroidBridge.CallStatic(JavaClass, "CallJavaMethed", "{\"className\":\"GetUUID\"}"));
     }
 
+    [Theory]
+    [InlineData(SdkJournal.FileName)]
+    [InlineData(AndroidBridge.UuidFile)]
+    public void A_link_planted_in_the_data_folder_never_leads_a_write_outside_it(string name)
+    {
+        var outside = Path.Combine(Path.GetTempPath(), "flintmere-planted-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(outside, "theirs");
+        try
+        {
+            File.CreateSymbolicLink(Path.Combine(_s.DataDir, name), outside);
+            using var log = new LogCapture();
+
+            SdkJournal.Record("test", "evt");
+            AndroidBridge.CallStatic(JavaClass, "CallJavaMethed", "{\"className\":\"GetUUID\"}");
+
+            Assert.Equal("theirs", File.ReadAllText(outside));
+            Assert.True(log.Contains("outside the writable root", LogLevel.Error), string.Join(" | ", log.Messages()));
+        }
+        finally
+        {
+            File.Delete(outside);
+        }
+    }
+
     [Fact]
     public void A_damaged_uuid_file_is_replaced_with_a_warning()
     {

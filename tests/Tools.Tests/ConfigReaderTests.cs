@@ -125,15 +125,22 @@ public class ConfigReaderTests
         Assert.False(File.Exists(folders.Config("ItemEffect.cfg")));
     }
 
-    [Fact]
-    public void A_table_shorter_than_a_row_writes_a_container_without_rows_which_the_check_refuses()
+    [Theory]
+    [InlineData("")]
+    [InlineData("1;2")]
+    public void A_source_without_rows_is_refused_and_the_good_table_kept(string source)
     {
         using var folders = new TempFolders();
-        folders.Source("TargetScore", "1;2");
-        var reader = new ConfigReader(folders.Persist, folders.Streaming);
-        reader.toProAOT("TargetScore");
-        Assert.Empty(File.ReadAllBytes(folders.Config("TargetScore.cfg")));
-        Assert.Throws<InvalidDataException>(() => reader.testProAOT("TargetScore"));
+        var reader = SourceTables.ConvertAll(folders);
+        var good = File.ReadAllBytes(folders.Config("TargetScore.cfg"));
+        Assert.NotEmpty(good);
+        folders.Source("TargetScore", source);
+
+        var e = Assert.Throws<InvalidDataException>(() => reader.toProAOT("TargetScore"));
+
+        Assert.Contains("holds no rows", e.Message);
+        Assert.Equal(good, File.ReadAllBytes(folders.Config("TargetScore.cfg")));
+        reader.testProAOT("TargetScore");
     }
 
     [Fact]

@@ -56,8 +56,19 @@ public class EncryptionTests
     [InlineData("/etc/evil.txt")]
     [InlineData("a\\evil.txt")]
     [InlineData("C:/evil.txt")]
-    public void A_package_with_an_entry_that_escapes_its_folder_is_refused(string name) =>
+    [InlineData("evil\nline.txt")]
+    [InlineData("evil\u001b[2J.txt")]
+    [InlineData("evil\r.txt")]
+    public void A_package_with_an_entry_that_escapes_its_folder_or_holds_control_characters_is_refused(string name)
+    {
+        using var log = new LogCapture();
         Assert.Null(Encryption.ProcessDecryption(Package("phrase", Text("ok.txt", "fine"), Text(name, "bad")), "phrase"));
+        Assert.DoesNotContain(log.Messages(), m => m.Any(char.IsControl));
+        using var f = new TempFolders();
+        TempFolders.Put(f.Persist, "2.res", Package(SecretSettings.PackagePassPhrase, Text("ok.txt", "fine"), Text(name, "bad")));
+        Assert.False(new DecryptConfig(f.Persist, f.Streaming).DecryptVeldmoorConfig());
+        Assert.Empty(Directory.GetFiles(f.Streaming));
+    }
 
     [Fact]
     public void The_readable_text_goes_only_to_the_folder_asked_for()
@@ -68,6 +79,27 @@ public class EncryptionTests
         Assert.True(new DecryptConfig(f.Persist, f.Streaming).DecryptVeldmoorConfig());
         Assert.Equal("one\t1\n2\ntwo\théllo\n"u8.ToArray(), File.ReadAllBytes(Path.Combine(f.Streaming, "config.txt")));
         Assert.False(File.Exists(Path.Combine(f.Persist, "config.txt")));
+    }
+
+    [Fact]
+    public void A_package_that_unpacks_to_much_more_than_its_size_is_streamed_not_held_in_memory()
+    {
+        // Counted on this thread, where the whole decryption runs.
+        using var f = new TempFolders();
+        // 32 MiB of text in a package of a few hundred kilobytes.
+        var big = new string('x', 32 << 20);
+        TempFolders.Put(f.Persist, "2.res", Package(SecretSettings.PackagePassPhrase, Text("big.txt", big), Text("small.txt", "s")));
+        big = null;
+        GC.Collect();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        Assert.True(new DecryptConfig(f.Persist, f.Streaming).DecryptVeldmoorConfig());
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated < 8 << 20, $"{allocated} bytes allocated for a 32 MiB text");
+        var output = new FileInfo(Path.Combine(f.Streaming, "config.txt"));
+        Assert.Equal("big\t".Length + (32 << 20) + "\nsmall\ts\n".Length, output.Length);
+        Assert.Empty(Directory.GetFiles(f.Streaming, "*.tmp"));
     }
 
     [Fact]

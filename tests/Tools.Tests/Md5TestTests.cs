@@ -38,6 +38,23 @@ public class Md5TestTests
         Assert.Equal(1, JsonUtility.FromJson<EngineCfg>(Encoding.UTF8.GetString(bytes)).VersionCode);
     }
 
+    [Fact]
+    public async Task Linked_folders_are_not_entered_so_a_link_loop_ends_and_nothing_from_elsewhere_is_listed()
+    {
+        using var f = new TempFolders();
+        TempFolders.Put(f.Streaming, "a/levels.ab", "one");
+        var elsewhere = Path.Combine(f.Root, "elsewhere");
+        TempFolders.Put(elsewhere, "far.ab", "far");
+        Directory.CreateSymbolicLink(Path.Combine(f.Streaming, "a", "loop"), Path.Combine(f.Streaming, "a"));
+        Directory.CreateSymbolicLink(Path.Combine(f.Streaming, "out"), elsewhere);
+        TempFolders.Put(f.Root, Cfg, "{}");
+
+        var bytes = await Task.Run(() => Run(f)).WaitAsync(TimeSpan.FromSeconds(20));
+
+        var manifest = MirelProtobuf.deserializeProtoObj<ProManifestFamily>(bytes[2..]);
+        Assert.Equal(["levels.ab"], manifest.F!.Select(r => r!.name!));
+    }
+
     [Theory]
     [InlineData("{\"A\":1}", "{\"A\":1}")]
     [InlineData("{\"A\":1}old manifest bytes longer than the new one", "{\"A\":1}")]

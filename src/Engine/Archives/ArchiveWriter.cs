@@ -57,6 +57,6 @@ public sealed class ArchiveWriter
 
     public byte[] ToBytes() => ArchiveFormat.Build(_entries);
 
-    /// <summary>Writes the archive file atomically.</summary>
-    public void WriteTo(string path) => SafeFile.WriteAllBytes(path, ToBytes());
+    /// <summary>Writes the archive file atomically (a build output, so it may lie outside the writable root).</summary>
+    public void WriteTo(string path) => SafeFile.WriteBuildOutput(path, ToBytes());
 }

@@ -15,6 +15,8 @@ public sealed class GameHost : IDisposable
     private bool _wasFocused = true;
     private bool _wasMinimized;
     private FileLogSink? _logFile;
+    private DataFolderLock? _lock;
+    private bool _echoBefore;
     private bool _opened;
     private int _appliedFrameRate = -1;
 
@@ -33,14 +35,18 @@ public sealed class GameHost : IDisposable
     public void Start()
     {
         if (_opened) return;
+        var root = Path.GetFullPath(Options.DataDir ?? Application.DefaultDataDirectory(Application.identifier));
+        // Before anything is written: a second instance on the same folder stops here.
+        _lock = DataFolderLock.Take(root);
         _opened = true;
-        var root = Options.DataDir ?? Application.DefaultDataDirectory(Application.identifier);
-        Application.persistentDataPath = Path.GetFullPath(root);
-        Directory.CreateDirectory(Application.persistentDataPath);
+        Application.persistentDataPath = root;
+        SafeFile.WritableRoot = Options.ConfineWrites ? Application.persistentDataPath : null;
         if (string.IsNullOrEmpty(Application.streamingAssetsPath))
             Application.streamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
-        var logName = $"session-{DateTime.UtcNow:yyyyMMdd-HHmmss}-{Environment.ProcessId}.log";
-        _logFile = new FileLogSink(Path.Combine(Application.persistentDataPath, "logs", logName));
+        _echoBefore = Debug.EchoToConsole;
+        _logFile = SessionLogs.Open(Path.Combine(Application.persistentDataPath, SessionLogs.Folder));
+        var orphans = SafeFile.RemoveOrphanTemps(Application.persistentDataPath);
+        if (orphans > 0) Debug.Log($"Removed {orphans} temp file(s) left by an interrupted save.");
         Application.isBatchMode = Backend.IsHeadless;
         PlayerLoop.Boot(Options.Seed);
         SystemInfo.ApplyTier(Options.Tier);
@@ -122,8 +128,13 @@ public sealed class GameHost : IDisposable
         if (_opened && !Quitting) Quit();
         Backend.Dispose();
         PlayerLoop.Shutdown();
+        // Standard error stood in for a log file that would not open: only for this run.
+        if (_opened && _logFile is null) Debug.EchoToConsole = _echoBefore;
         _logFile?.Dispose();
         _logFile = null;
+        SafeFile.WritableRoot = null;
+        _lock?.Dispose();
+        _lock = null;
         Application.isPlaying = false;
     }
 }

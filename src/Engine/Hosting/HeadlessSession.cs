@@ -6,11 +6,12 @@ namespace Engine.Hosting;
 /// </summary>
 public sealed class HeadlessSession : IDisposable
 {
-    public HeadlessSession(int seed = 1, string? dataDir = null)
+    /// <param name="confineWrites">False for offline tools, whose output lies outside the throw-away root.</param>
+    public HeadlessSession(int seed = 1, string? dataDir = null, bool confineWrites = true)
     {
         OwnsDataDir = dataDir is null;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "headless-" + Guid.NewGuid().ToString("N"));
-        Host = new GameHost(new NullBackend(), new HostOptions { Headless = true, DataDir = DataDir, Seed = seed });
+        Host = new GameHost(new NullBackend(), new HostOptions { Headless = true, DataDir = DataDir, Seed = seed, ConfineWrites = confineWrites });
         Host.Start();
     }
 

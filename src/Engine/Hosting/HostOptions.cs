@@ -15,11 +15,7 @@ public sealed class HostOptions
     public string? ScreenshotPath;
     public int ScreenshotFrame;
     public string? Tier;
-    public string? Uuid;
-    public string? Lang;
     public string? Script;
-    public bool AutoLogin;
-    public int? Level;
     public string? Bench;
     /// <summary>A built-in demo scene to run instead of the game ("render", "ui", "gallery", or "none" for an empty window).</summary>
     public string? Demo;
@@ -28,9 +24,8 @@ public sealed class HostOptions
     public int Width = 1280;
     public int Height = 720;
     public int TargetFps = 60;
-    public bool Developer;
-    /// <summary>Base address of the event server; empty keeps the event-server client off.</summary>
-    public string EventServer = "";
+    /// <summary>Refuse writes whose final path lies outside the writable root (off only for offline tools).</summary>
+    public bool ConfineWrites = true;
     public readonly List<string> Errors = new();
 
     /// <summary>Every flag with its one-line description, in the order --help prints them.</summary>
@@ -44,28 +39,38 @@ public sealed class HostOptions
         ("--screenshot PATH", "write a PNG of the window at the last frame (or at --screenshot-frame) and exit"),
         ("--screenshot-frame N", "frame at which --screenshot is taken"),
         ("--screenshot-time S", "game time in seconds at which --screenshot is taken"),
-        ("--size WxH", "window size (default 1280x720)"),
+        ("--size WxH", "window size (default 1280x720; each side 16 to 8192)"),
         ("--fps N", "target frame rate of the window (default 60; 0 = uncapped)"),
         ("--tier low|middle|high", "override the detected device tier"),
-        ("--uuid TEXT", "device UUID answered by the bridge stand-in"),
-        ("--lang NAME", "system language reported to the game"),
         ("--script FILE", "scripted touch, key and ad-outcome timeline (JSON)"),
-        ("--auto-login", "press the splash login as soon as it is enabled"),
-        ("--level N", "enter level N from the lobby"),
         ("--bench NAME", "run a benchmark and print its figures (assets, core, install, physics, render, scenes, startup, templates, templates3d, ui)"),
         ("--demo NAME", "run a built-in demo scene instead of the game (render, ui, gallery; none = an empty window)"),
-        ("--dev", "enable developer tools (registers the \"LevelEditor\" scene)"),
-        ("--event-server URL", "send the game's events to this server (default: none, nothing is sent)"),
     ];
 
-    public static string HelpText()
+    /// <summary>Smallest and largest window side <c>--size</c> accepts.</summary>
+    public const int MinSize = 16, MaxSize = 8192;
+
+    /// <summary>The host's flags with the program's own, each of those placed after the host flag it names (at the end when null).</summary>
+    public static (string Flag, string Text)[] AllFlags(IProgramOptions? program)
+    {
+        var all = Flags.ToList();
+        foreach (var (flag, text, after) in program?.Flags ?? [])
+        {
+            var at = after is null ? -1 : all.FindIndex(f => f.Flag == after);
+            all.Insert(at < 0 ? all.Count : at + 1, (flag, text));
+        }
+        return all.ToArray();
+    }
+
+    public static string HelpText(IProgramOptions? program = null)
     {
         var sb = new System.Text.StringBuilder("Usage: flintmere [options]\n\nOptions:\n");
-        foreach (var (flag, text) in Flags) sb.Append("  ").Append(flag.PadRight(26)).Append(text).Append('\n');
+        foreach (var (flag, text) in AllFlags(program)) sb.Append("  ").Append(flag.PadRight(26)).Append(text).Append('\n');
         return sb.ToString();
     }
 
-    public static HostOptions Parse(IReadOnlyList<string> args)
+    /// <summary>Parses the host's flags; any other flag goes to <paramref name="program"/>, and one neither knows is an error.</summary>
+    public static HostOptions Parse(IReadOnlyList<string> args, IProgramOptions? program = null)
     {
         var o = new HostOptions();
         for (var i = 0; i < args.Count; i++)
@@ -88,7 +93,11 @@ public sealed class HostOptions
             {
                 case "--help" or "-h": o.Help = true; break;
                 case "--headless": o.Headless = true; break;
-                case "--frames": o.Frames = Math.Max(0, NextInt()); break;
+                case "--frames":
+                    var frames = NextInt();
+                    if (frames < 0) o.Errors.Add($"--frames must be 0 (no cap) or more, got {frames}");
+                    else o.Frames = frames;
+                    break;
                 case "--data-dir": o.DataDir = Next(); break;
                 case "--seed": o.Seed = NextInt(); break;
                 case "--screenshot": o.ScreenshotPath = Next(); break;
@@ -102,33 +111,40 @@ public sealed class HostOptions
                 case "--size":
                     var s = Next();
                     var parts = s?.Split('x');
-                    if (parts is { Length: 2 } && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) && w > 0 && h > 0)
-                    { o.Width = w; o.Height = h; }
+                    if (parts is { Length: 2 } && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+                        && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h))
+                    {
+                        // The native window library corrupts memory on huge sizes, so they never reach it.
+                        if (w is >= MinSize and <= MaxSize && h is >= MinSize and <= MaxSize) { o.Width = w; o.Height = h; }
+                        else o.Errors.Add($"--size must be between {MinSize}x{MinSize} and {MaxSize}x{MaxSize}, got \"{s}\"");
+                    }
                     else if (s is not null) o.Errors.Add($"--size needs WxH, got \"{s}\"");
                     break;
                 case "--tier":
                     o.Tier = Next();
                     if (o.Tier is not null and not ("low" or "middle" or "high")) o.Errors.Add($"--tier must be low, middle or high, got \"{o.Tier}\"");
                     break;
-                case "--uuid": o.Uuid = Next(); break;
-                case "--lang": o.Lang = Next(); break;
                 case "--script": o.Script = Next(); break;
-                case "--auto-login": o.AutoLogin = true; break;
-                case "--level": o.Level = NextInt(); break;
                 case "--bench": o.Bench = Next(); break;
                 case "--demo":
                     o.Demo = Next();
                     if (o.Demo is not null and not ("render" or "ui" or "gallery" or "none")) o.Errors.Add($"--demo must be render, ui, gallery or none, got \"{o.Demo}\"");
                     break;
-                case "--dev": o.Developer = true; break;
-                case "--event-server":
-                    o.EventServer = Next() ?? "";
-                    if (o.EventServer.Length > 0 && !(Uri.TryCreate(o.EventServer, UriKind.Absolute, out var server) && server.Scheme is "http" or "https"))
-                        o.Errors.Add($"--event-server needs an http or https address, got \"{o.EventServer}\"");
+                default:
+                    if (program is null || !program.TryParse(a, Next, o.Errors)) o.Errors.Add($"unknown option \"{a}\"");
                     break;
-                default: o.Errors.Add($"unknown option \"{a}\""); break;
             }
         }
         return o;
     }
+}
+
+/// <summary>The flags of the program the host runs (the game's own), parsed alongside the host's.</summary>
+public interface IProgramOptions
+{
+    /// <summary>Each flag with its help line and the host flag it follows in the help (null: at the end).</summary>
+    IReadOnlyList<(string Flag, string Text, string? After)> Flags { get; }
+
+    /// <summary>True when the flag is one of the program's; <paramref name="next"/> takes its value (null, with an error added, when missing).</summary>
+    bool TryParse(string flag, Func<string?> next, List<string> errors);
 }

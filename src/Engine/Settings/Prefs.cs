@@ -19,6 +19,7 @@ public static class Prefs
     private static readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
     private static bool _loaded;
     private static string? _path;
+    private static readonly FailureStreak SaveFailures = new();
 
     public static bool Dirty { get; private set; }
 
@@ -106,10 +107,12 @@ public static class Prefs
             }
             SafeFile.WriteAllBytes(FilePath, ms.ToArray());
             Dirty = false;
+            SaveFailures.Succeed("Saving the settings");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"Settings could not be saved to {FilePath}: {e.Message}");
+            // Stays dirty, so the next frame tries again; a full disk is reported once, not every frame.
+            SaveFailures.Fail($"Settings could not be saved to {FilePath}: {e.Message}");
         }
     }
 
@@ -121,37 +124,44 @@ public static class Prefs
         Load();
     }
 
+    // One damaged entry makes the whole file suspect: the defaults are used and the file is kept aside.
     private static void Load()
     {
         var path = FilePath;
-        if (!File.Exists(path)) return;
+        if (!SafeFile.TryReadAllBytes(path, out var bytes, out var problem))
+        {
+            if (problem is not null) Damaged(path, problem);
+            return;
+        }
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            using var doc = JsonDocument.Parse(bytes);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file is not a JSON object");
             foreach (var prop in doc.RootElement.EnumerateObject())
             {
-                if (!TryRead(prop.Value, out var e))
-                {
-                    Debug.LogWarning($"Settings: skipped the unreadable value of \"{prop.Name}\" in {path}");
-                    continue;
-                }
+                if (!TryRead(prop.Value, out var e)) throw new JsonException($"the value of \"{prop.Name}\" is not a typed entry");
                 _values[prop.Name] = e;
             }
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is JsonException or ArgumentException or InvalidOperationException or FormatException)
         {
-            _values.Clear();
-            string? aside = null;
-            try { aside = SafeFile.MoveAside(path); } catch (IOException) { }
-            Debug.LogWarning($"Settings file {path} is damaged ({ex.Message}); starting from defaults" + (aside is null ? "." : $", the old file is kept as {aside}."));
+            Damaged(path, ex.Message);
         }
+    }
+
+    private static void Damaged(string path, string problem)
+    {
+        _values.Clear();
+        string? aside = null;
+        try { aside = SafeFile.MoveAside(path); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        Debug.LogWarning($"Settings file {path} is damaged ({problem}); starting from defaults" + (aside is null ? "." : $", the old file is kept as {aside}."));
     }
 
     private static bool TryRead(JsonElement el, out Entry e)
     {
         e = default;
         if (el.ValueKind != JsonValueKind.Object || !el.TryGetProperty("t", out var t) || !el.TryGetProperty("v", out var v)) return false;
+        if (t.ValueKind != JsonValueKind.String) return false;
         switch (t.GetString())
         {
             case "int" when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i):

@@ -41,19 +41,68 @@ public sealed partial class Player
 
     private static GamePredata predata => DataService.instance.gamePredata;
 
-    /// <summary>Writes the whole profile over the file, atomically, keeping the previous file as ".bak".</summary>
-    public void SaveInfo() => SafeFile.WriteAllBytes(persistFile, info.ToByteArray(), keepBackup: true);
+    /// <summary>
+    /// Writes the whole profile over the file, atomically, keeping the previous file as ".bak" when it reads as a
+    /// profile. A write that fails is logged (once per failing streak) and tried again on later frames; it never throws.
+    /// </summary>
+    public void SaveInfo()
+    {
+        try
+        {
+            SafeFile.WriteAllBytes(persistFile, info.ToByteArray(), keepBackup: true, backupIsSound: IsSound);
+            _saveFailures.Succeed("Saving " + FileName);
+            _retryIn = -1;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _saveFailures.Fail($"{persistFile} could not be saved ({e.Message}); the save is tried again.");
+            if (_retryIn < 0) EngineLoop.AddHook(LoopPhase.EndOfFrame, RetrySave);
+            _retryIn = SaveRetryFrames;
+        }
+    }
 
-    /// <summary>Replaces the profile with an empty one and saves it.</summary>
+    /// <summary>Replaces the profile with an empty one and saves it; the backup goes too, so nothing brings the old one back.</summary>
     public void ClearInfo()
     {
         info = new PlayerInfo();
         SaveInfo();
+        try
+        {
+            if (File.Exists(persistFile + ".bak")) File.Delete(persistFile + ".bak");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"{persistFile}.bak could not be removed: {e.Message}");
+        }
     }
+
+    /// <summary>Frames between two tries of a failed save.</summary>
+    internal const int SaveRetryFrames = 60;
+
+    private readonly FailureStreak _saveFailures = new();
+    private int _retryIn = -1;
+
+    private void RetrySave()
+    {
+        if (_instance != this || _retryIn < 0)
+        {
+            EngineLoop.RemoveHook(LoopPhase.EndOfFrame, RetrySave);
+            return;
+        }
+        if (--_retryIn > 0) return;
+        SaveInfo();
+        if (_retryIn < 0) EngineLoop.RemoveHook(LoopPhase.EndOfFrame, RetrySave);
+    }
+
+    /// <summary>Whether a failed save is waiting to be tried again.</summary>
+    public bool SavePending => _retryIn >= 0;
+
+    // An empty file is no profile: every real profile has at least its hit points or a weapon.
+    private static bool IsSound(byte[] bytes) => TryParse(bytes, out _, out _);
 
     private void LoadInfo()
     {
-        if (File.Exists(persistFile)) info = ReadOrRecover();
+        if (SafeFile.Occupied(persistFile) || SafeFile.Occupied(persistFile + ".bak")) info = ReadOrRecover();
         else CreateDefaultProfile();
 
         var added = false;
@@ -75,47 +124,83 @@ public sealed partial class Player
     }
 
     /// <summary>
-    /// The saved profile. One that cannot be read is moved aside (".bad") and the backup of the last good
-    /// save takes its place, written back at once; without a usable backup the default profile starts.
+    /// The saved profile. One that cannot be read (empty, not a profile, a folder, a link that leads nowhere or
+    /// outside the writable root) is moved aside (".bad") and the backup of the last good save takes its place,
+    /// written back at once; without a usable backup the default profile starts. Never throws.
     /// </summary>
     private PlayerInfo ReadOrRecover()
     {
-        if (TryRead(persistFile, out var read, out var error)) return read;
-
-        // The unreadable file is kept as evidence; a file we can neither read nor move stays and the error reaches the caller.
-        var aside = SafeFile.MoveAside(persistFile);
-        var backup = persistFile + ".bak";
-        if (!File.Exists(backup))
+        var problem = "it is missing";
+        if (SafeFile.Occupied(persistFile))
         {
-            Debug.LogError($"{persistFile} could not be read ({error}); it was kept as {aside} and there is no backup, so a new profile starts.");
+            if (TryRead(persistFile, out var read, out problem)) return read;
+            problem = $"{persistFile} could not be read ({problem}); it was kept as {MoveAside(persistFile)}";
+        }
+        else
+        {
+            problem = $"{persistFile} is missing";
+        }
+
+        var backup = persistFile + ".bak";
+        if (!SafeFile.Occupied(backup))
+        {
+            Debug.LogError($"{problem} and there is no backup, so a new profile starts.");
         }
         else if (TryRead(backup, out var restored, out var backupError))
         {
-            Debug.LogError($"{persistFile} could not be read ({error}); it was kept as {aside} and the profile was restored from {backup}.");
+            Debug.LogError($"{problem} and the profile was restored from {backup}.");
             info = restored;
             SaveInfo();
             return restored;
         }
         else
         {
-            var backupAside = SafeFile.MoveAside(backup);
-            Debug.LogError($"{persistFile} could not be read ({error}); it was kept as {aside}, the backup could not be read either ({backupError}) and was kept as {backupAside}, so a new profile starts.");
+            Debug.LogError($"{problem}, the backup could not be read either ({backupError}) and was kept as {MoveAside(backup)}, so a new profile starts.");
         }
         CreateDefaultProfile();
         return info;
     }
 
-    private static bool TryRead(string path, out PlayerInfo read, out string error)
+    // Where the damaged file went, or why it stayed; never throws.
+    private static string MoveAside(string path)
     {
         try
         {
-            read = PlayerInfo.Parser.ParseFrom(File.ReadAllBytes(path));
+            return SafeFile.MoveAside(path) ?? path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"{path} (it could not be moved: {e.Message})";
+        }
+    }
+
+    private static bool TryRead(string path, out PlayerInfo read, out string error)
+    {
+        read = new PlayerInfo();
+        if (!SafeFile.TryReadAllBytes(path, out var bytes, out var problem))
+        {
+            error = problem ?? "it is missing";
+            return false;
+        }
+        return TryParse(bytes, out read, out error);
+    }
+
+    private static bool TryParse(byte[] bytes, out PlayerInfo read, out string error)
+    {
+        read = new PlayerInfo();
+        if (bytes.Length == 0)
+        {
+            error = "the file is empty";
+            return false;
+        }
+        try
+        {
+            read = PlayerInfo.Parser.ParseFrom(bytes);
             error = "";
             return true;
         }
         catch (InvalidProtocolBufferException e)
         {
-            read = new PlayerInfo();
             error = e.Message;
             return false;
         }

@@ -91,7 +91,7 @@ public static class AndroidBridge
     {
         try
         {
-            File.AppendAllText(Path.Combine(Application.persistentDataPath, JournalFile), message + "\n");
+            SafeFile.AppendAllText(Path.Combine(Application.persistentDataPath, JournalFile), message + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -55,7 +55,7 @@ public static class SdkJournal
                 ["event"] = call.Event,
                 ["params"] = call.Params,
             });
-            File.AppendAllText(Path.Combine(root, FileName), line + "\n");
+            SafeFile.AppendAllText(Path.Combine(root, FileName), line + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {

@@ -43,7 +43,7 @@ public static class FieldFormsCommand
 
     private static void RunRoutines(ConfigReader reader)
     {
-        using var session = new HeadlessSession();
+        using var session = new HeadlessSession(confineWrites: false);
         var pending = 2;
         var host = CoroutineProvider.Instance;
         host.StartCoroutine(Counted(reader.loadConfig_protobuf_mirel(), () => pending--));

@@ -30,7 +30,7 @@ public static class StartupTemplates
     {
         var resources = Path.Combine(outDir, "Resources");
         var oldDataPath = Application.dataPath;
-        using var session = new HeadlessSession();
+        using var session = new HeadlessSession(confineWrites: false);
         try
         {
             TypeRegistry.RegisterAssembly(typeof(Global).Assembly);

@@ -18,8 +18,7 @@ public static class Md5Test
     /// </summary>
     public static void generateAbMd5(string ProjectPath)
     {
-        var files = new List<string>();
-        FileUtils.searchAllFiles(ToolPaths.Inside(ProjectPath, Streaming), "*.ab", files);
+        var files = Archives(ToolPaths.Inside(ProjectPath, Streaming));
         var family = new ProManifestFamily();
         family.newContainer(files.Count);
         foreach (var file in files)
@@ -31,6 +30,24 @@ public static class Md5Test
         var old = File.Exists(path) ? File.ReadAllBytes(path) : [];
         var at = ManifestOffset(old);
         ToolPaths.Replace(path, [.. old.AsSpan(0, at), .. manifest]);
+    }
+
+    /// <summary>
+    /// Every "*.ab" below the folder, in the order a recursive listing gives; linked folders are not entered, so
+    /// a link loop (or a link out of the folder) neither hangs the walk nor brings in archives from elsewhere.
+    /// </summary>
+    public static List<string> Archives(string folder)
+    {
+        if (!Directory.Exists(folder)) return [];
+        var walk = new System.IO.Enumeration.FileSystemEnumerable<string>(folder,
+            static (ref System.IO.Enumeration.FileSystemEntry e) => e.ToFullPath(),
+            new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true, AttributesToSkip = 0 })
+        {
+            ShouldIncludePredicate = static (ref System.IO.Enumeration.FileSystemEntry e) =>
+                !e.IsDirectory && System.IO.Enumeration.FileSystemName.MatchesSimpleExpression("*.ab", e.FileName, ignoreCase: OperatingSystem.IsWindows()),
+            ShouldRecursePredicate = static (ref System.IO.Enumeration.FileSystemEntry e) => (e.Attributes & FileAttributes.ReparsePoint) == 0,
+        };
+        return walk.ToList();
     }
 
     /// <summary>

@@ -40,7 +40,67 @@ public static class Encryption
         }
     }
 
-    private static bool DecryptData(Stream? source, MemoryStream result, string passPhrase)
+    /// <summary>
+    /// Opens the package at <paramref name="packagePath"/> into the readable text file <paramref name="outPath"/>:
+    /// per entry its name, a tab, its text and a line feed. Streamed through temp files beside the output, so the
+    /// memory used stays small whatever the package unpacks to. False, with nothing written, when the package
+    /// cannot be decrypted or unpacked; a missing output folder or an unreadable package file throws.
+    /// </summary>
+    public static bool WriteReadable(string packagePath, string passPhrase, string outPath)
+    {
+        var output = Path.GetFullPath(outPath);
+        var folder = Path.GetDirectoryName(output)!;
+        if (!Directory.Exists(folder)) throw new DirectoryNotFoundException($"Could not find a part of the path '{outPath}'.");
+        using var source = new FileStream(packagePath, FileMode.Open, FileAccess.Read, FileShare.Read);
+        var temp = Path.Combine(folder, $".{Path.GetFileName(output)}.{Environment.ProcessId}.tmp");
+        try
+        {
+            using (var zipBytes = new FileStream(Path.Combine(folder, $".{Path.GetFileName(output)}.{Environment.ProcessId}.zip.tmp"),
+                       FileMode.Create, FileAccess.ReadWrite, FileShare.None, 81920, FileOptions.DeleteOnClose))
+            {
+                if (!DecryptData(source, zipBytes, passPhrase)) throw new ArgumentException("Decrypt");
+                using var zip = new ZipArchive(zipBytes, ZipArchiveMode.Read, leaveOpen: true);
+                var names = new HashSet<string>(StringComparer.Ordinal);
+                var entries = new List<(string Name, ZipArchiveEntry Entry)>();
+                foreach (var entry in zip.Entries)
+                {
+                    CheckEntryName(entry.FullName);
+                    if (entry.FullName.EndsWith('/')) continue;
+                    var name = EntryName(entry.FullName);
+                    if (!names.Add(name)) throw new InvalidDataException($"The package holds two entries named \"{name}\".");
+                    entries.Add((name, entry));
+                }
+                using var writer = new StreamWriter(new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None), new UTF8Encoding(false));
+                var chars = new char[Piece];
+                foreach (var (name, entry) in entries)
+                {
+                    writer.Write(name);
+                    writer.Write('\t');
+                    using var reader = new StreamReader(entry.Open(), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+                    int n;
+                    while ((n = reader.Read(chars, 0, chars.Length)) > 0) writer.Write(chars, 0, n);
+                    writer.Write('\n');
+                }
+            }
+            File.Move(temp, output, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is not (DirectoryNotFoundException or UnauthorizedAccessException))
+        {
+            // The reason only, never the pass phrase.
+            Debug.LogWarning("Package not opened: " + e.Message);
+            return false;
+        }
+        finally
+        {
+            if (File.Exists(temp)) File.Delete(temp);
+        }
+    }
+
+    private static string EntryName(string fullName) =>
+        Path.GetFileNameWithoutExtension(fullName.AsSpan(fullName.LastIndexOf('/') + 1)).ToString();
+
+    private static bool DecryptData(Stream? source, Stream result, string passPhrase)
     {
         if (source is null) return false;
         using var aes = Aes.Create();
@@ -75,7 +135,7 @@ public static class Encryption
         {
             CheckEntryName(entry.FullName);
             if (entry.FullName.EndsWith('/')) continue;
-            var name = Path.GetFileNameWithoutExtension(entry.FullName.AsSpan(entry.FullName.LastIndexOf('/') + 1)).ToString();
+            var name = EntryName(entry.FullName);
             var bytes = new MemoryStream();
             using (var s = entry.Open()) s.CopyTo(bytes);
             bytes.Position = 0;
@@ -89,6 +149,6 @@ public static class Encryption
     private static void CheckEntryName(string fullName)
     {
         if (!ZipEntryPath.IsPlain(fullName))
-            throw new InvalidDataException($"The package entry \"{fullName}\" is not a plain relative name.");
+            throw new InvalidDataException($"The package entry \"{string.Concat(fullName.Select(c => char.IsControl(c) ? $"\\u{(int)c:x4}" : c.ToString()))}\" is not a plain relative name.");
     }
 }

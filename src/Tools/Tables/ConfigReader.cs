@@ -74,6 +74,9 @@ public sealed partial class ConfigReader
             parsed = StreamComposer.Compose(name, stream);
         if (parsed is not OrderedDictionary<T_Key, T_in> map)
             throw new InvalidDataException($"The source table \"{name}\" gave no {typeof(T_in).Name} rows keyed by {typeof(T_Key).Name}.");
+        // An empty source (a file cut short, a blank export) would replace a good table with an empty one.
+        if (map.Count == 0)
+            throw new InvalidDataException($"The source table \"{name}\" holds no rows; {OutputFileName(name)} is kept as it was.");
 
         var family = new TF_out();
         family.newContainer(map.Count);

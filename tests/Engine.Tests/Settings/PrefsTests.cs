@@ -48,14 +48,53 @@ public class PrefsTests : IDisposable
     [InlineData("not json at all")]
     [InlineData("[1,2,3]")]
     [InlineData("\0\0\0\0")]
-    public void A_damaged_file_gives_defaults_a_log_line_and_is_kept_aside(string content)
+    [InlineData("")]
+    [InlineData("{\"good\":{\"t\":\"int\",\"v\":2},\"a\":{\"t\":7,\"v\":1}}")]
+    [InlineData("{\"good\":{\"t\":\"int\",\"v\":2},\"a\":{\"t\":\"bool\",\"v\":true}}")]
+    [InlineData("{\"good\":{\"t\":\"int\",\"v\":2},\"a\":{\"t\":\"int\",\"v\":\"x\"}}")]
+    [InlineData("{\"good\":{\"t\":\"int\",\"v\":2},\"a\":3}")]
+    [InlineData("{\"good\":{\"t\":\"int\",\"v\":2},\"a\":{\"t\":\"float\",\"v\":\"NaN-ish\"}}")]
+    public void A_damaged_file_gives_defaults_one_log_line_and_is_kept_aside(string content)
     {
         File.WriteAllText(FilePath, content);
+        AssertRecovers(() => Assert.Equal(content, File.ReadAllText(FilePath + ".bad")));
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("dangling link")]
+    [InlineData("link outside")]
+    public void Something_else_in_place_of_the_file_gives_defaults_and_is_moved_aside(string kind)
+    {
+        var outside = Path.Combine(Path.GetTempPath(), "prefs-outside-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(outside, "{\"PHYSICALVAULE\":{\"t\":\"int\",\"v\":9}}");
+        try
+        {
+            switch (kind)
+            {
+                case "folder": Directory.CreateDirectory(FilePath); break;
+                case "dangling link": File.CreateSymbolicLink(FilePath, Path.Combine(_engine.DataDir, "nowhere")); break;
+                default: File.CreateSymbolicLink(FilePath, outside); break;
+            }
+            AssertRecovers(() => Assert.True(SafeFile.Occupied(FilePath + ".bad")));
+            Assert.Contains("PHYSICALVAULE", File.ReadAllText(outside));
+            Assert.DoesNotContain("\"v\":4", File.ReadAllText(outside));
+        }
+        finally
+        {
+            File.Delete(outside);
+        }
+    }
+
+    private void AssertRecovers(Action checkAside)
+    {
         Prefs.Open();
         using var log = new LogCapture();
         Assert.Equal(5, Prefs.GetInt("PHYSICALVAULE", 5));
-        Assert.True(log.Contains("is damaged", LogLevel.Warning));
-        Assert.True(File.Exists(FilePath + ".bad"));
+        Assert.False(Prefs.HasKey("good"));
+        Assert.Equal(1, log.Count("is damaged", LogLevel.Warning));
+        Assert.Single(log.Entries);
+        checkAside();
         Prefs.SetInt("PHYSICALVAULE", 4);
         Prefs.Save();
         Prefs.Open();
@@ -63,14 +102,22 @@ public class PrefsTests : IDisposable
     }
 
     [Fact]
-    public void An_unreadable_entry_is_skipped_and_the_rest_kept()
+    public void A_save_that_keeps_failing_is_logged_once_and_retried_until_it_works()
     {
-        File.WriteAllText(FilePath, "{\"good\":{\"t\":\"int\",\"v\":2},\"bad\":{\"t\":\"int\",\"v\":\"x\"},\"odd\":3}");
         Prefs.Open();
+        Assert.False(Prefs.HasKey("AppStartupCount"));
+        Directory.CreateDirectory(FilePath);
         using var log = new LogCapture();
-        Assert.Equal(2, Prefs.GetInt("good"));
-        Assert.False(Prefs.HasKey("bad"));
-        Assert.Equal(2, log.Count("skipped the unreadable value", LogLevel.Warning));
+        Prefs.SetInt("AppStartupCount", 1);
+        _engine.Step(5);
+        Assert.Equal(1, log.Count("Settings could not be saved", LogLevel.Error));
+        Assert.True(Prefs.Dirty);
+
+        Directory.Delete(FilePath);
+        _engine.Step();
+        Assert.False(Prefs.Dirty);
+        Prefs.Open();
+        Assert.Equal(1, Prefs.GetInt("AppStartupCount"));
     }
 
     [Fact]

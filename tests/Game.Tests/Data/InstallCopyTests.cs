@@ -143,6 +143,33 @@ public sealed class InstallCopyTests : IDisposable
         Assert.True(log.Contains("\"../escape.txt\"", LogLevel.Error));
     }
 
+    [Theory]
+    [InlineData(CopyOnInstall.ResPackage, "StreamingAssets/player.bin")]
+    [InlineData(CopyOnInstall.ResPackage, "StreamingAssets/usr.bin")]
+    [InlineData(CopyOnInstall.ResPackage, "StreamingAssets/settings.kv.json")]
+    [InlineData(CopyOnInstall.ResPackage, "StreamingAssets/ReadWritePath/Config/String.cfg")]
+    [InlineData(CopyOnInstall.ResPackage, "StreamingAssets/logs/session-1.log")]
+    [InlineData(CopyOnInstall.CfgPackage, "player.bin")]
+    [InlineData(CopyOnInstall.CfgPackage, "BG/x.ab")]
+    public void An_entry_over_a_file_the_package_does_not_own_is_refused_with_nothing_left_behind(string package, string entry)
+    {
+        ShipPackages();
+        var player = Path.Combine(_s.Persist, "player.bin");
+        File.WriteAllText(player, "the profile");
+        var shipped = _s.StreamingFile(package);
+        using (var zip = System.IO.Compression.ZipFile.Open(shipped, System.IO.Compression.ZipArchiveMode.Update))
+        using (var w = new StreamWriter(zip.CreateEntry(entry).Open())) w.Write("planted");
+        using var log = new LogCapture();
+
+        Install(Core(3, 5));
+
+        Assert.Equal("error", _outcome);
+        Assert.Equal("the profile", File.ReadAllText(player));
+        Assert.True(log.Contains("which the package does not own", LogLevel.Error));
+        Assert.Null(TagText);
+        Assert.DoesNotContain(Directory.GetFiles(_s.Persist, "*", SearchOption.AllDirectories), f => !f.EndsWith(".zip", StringComparison.Ordinal) && !f.EndsWith(DataFolderLock.FileName, StringComparison.Ordinal) && File.ReadAllText(f) == "planted");
+    }
+
     public static TheoryData<string, string> Failures => new()
     {
         { "missing resource package", CopyOnInstall.ResPackage },

@@ -240,28 +240,63 @@ public sealed class PlayerRecordTests : IDisposable
         Assert.Contains("\"level\":2", Decrypted(UsrPath));
     }
 
+    [Fact]
+    public void A_record_damaged_while_the_game_runs_never_replaces_the_backup()
+    {
+        Store(0, 4);
+        Store(0, 5);
+        var good = File.ReadAllText(UsrPath + ".bak");
+        File.WriteAllText(UsrPath, "damaged");
+        using var log = new LogCapture();
+        Store(0, 6);
+        Assert.Equal(good, File.ReadAllText(UsrPath + ".bak"));
+        Assert.Contains("\"level\":6", Decrypted(UsrPath));
+        Assert.True(log.Contains("does not replace the backup", LogLevel.Warning));
+    }
+
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_record_that_cannot_be_decrypted_is_moved_aside_and_the_backup_or_a_fresh_user_is_used(bool withBackup)
+    [InlineData("undecryptable", false)]
+    [InlineData("undecryptable", true)]
+    [InlineData("empty", true)]
+    [InlineData("folder", false)]
+    [InlineData("folder", true)]
+    [InlineData("dangling link", true)]
+    [InlineData("missing", true)]
+    public void A_record_that_cannot_be_read_is_moved_aside_and_the_backup_restored_for_good_or_a_fresh_user_used(string damage, bool withBackup)
     {
         Store(0, 4);
         Store(1, 5);
         if (!withBackup) File.Delete(UsrPath + ".bak");
-        File.WriteAllText(UsrPath, "damaged");
+        File.Delete(UsrPath);
+        switch (damage)
+        {
+            case "undecryptable": File.WriteAllText(UsrPath, "damaged"); break;
+            case "empty": File.WriteAllBytes(UsrPath, []); break;
+            case "folder": Directory.CreateDirectory(UsrPath); break;
+            case "dangling link": File.CreateSymbolicLink(UsrPath, Path.Combine(_s.Persist, "nowhere")); break;
+        }
         using var log = new LogCapture();
 
         var player = new PlayerProxy();
 
         Assert.Equal(withBackup ? 4 : 0, player.maxlevel);
-        Assert.False(File.Exists(UsrPath));
-        Assert.Equal("damaged", File.ReadAllText(UsrPath + ".bad"));
-        Assert.True(log.Contains("usr.bin could not be read", LogLevel.Warning));
+        if (damage != "missing")
+        {
+            Assert.True(SafeFile.Occupied(UsrPath + ".bad"));
+            Assert.True(log.Contains("usr.bin could not be read", LogLevel.Warning));
+        }
+        if (withBackup)
+        {
+            // Written back at once: the next run needs no backup to find it.
+            Assert.Contains("\"level\":4", Decrypted(UsrPath));
+            File.Delete(UsrPath + ".bak");
+            Assert.Equal(4, new PlayerProxy().maxlevel);
+        }
 
         player.maxlevel = 8;
         player.saveNow();
         Assert.Contains("\"level\":8", Decrypted(UsrPath));
-        Assert.Equal("damaged", File.ReadAllText(UsrPath + ".bad"));
+        if (damage == "undecryptable") Assert.Equal("damaged", File.ReadAllText(UsrPath + ".bad"));
     }
 
     [Fact]

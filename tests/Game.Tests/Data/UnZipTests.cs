@@ -51,16 +51,134 @@ public sealed class UnZipTests : IDisposable
     }
 
     [Fact]
-    public void An_entry_that_cannot_be_written_fails_the_result_and_the_others_are_still_unpacked()
+    public void An_entry_that_cannot_be_written_fails_the_result_and_nothing_of_the_package_is_kept()
     {
-        StorageSession.WriteZip(ZipPath, ("blocked", "cannot replace a folder"), ("fine.txt", "fine"));
-        Directory.CreateDirectory(Path.Combine(Target, "blocked"));
+        // A file stands where the last entry needs a folder.
+        StorageSession.WriteZip(ZipPath, ("fine.txt", "fine"), ("sub/new.txt", "new"), ("blocked/inner.txt", "no folder to go in"));
+        Directory.CreateDirectory(Target);
+        File.WriteAllText(Path.Combine(Target, "blocked"), "a file");
+        File.WriteAllText(Path.Combine(Target, "fine.txt"), "old");
         using var log = new LogCapture();
 
         Assert.False(new UnZipClass().UnZip(ZipPath, Target, ""));
 
-        Assert.Equal("fine", File.ReadAllText(Path.Combine(Target, "fine.txt")));
-        Assert.True(log.Contains("\"blocked\"", LogLevel.Error));
+        Assert.Equal("old", File.ReadAllText(Path.Combine(Target, "fine.txt")));
+        Assert.Equal(["blocked", "fine.txt"], Directory.GetFileSystemEntries(Target).Select(Path.GetFileName).Order());
+        Assert.True(log.Contains("\"blocked/inner.txt\"", LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_folder_or_a_link_in_place_of_an_entry_is_replaced_not_written_through()
+    {
+        StorageSession.WriteZip(ZipPath, ("was-folder.txt", "new"), ("was-link.txt", "new too"));
+        Directory.CreateDirectory(Path.Combine(Target, "was-folder.txt", "inner"));
+        var elsewhere = Path.Combine(_dir, "elsewhere.txt");
+        File.WriteAllText(elsewhere, "keep");
+        File.CreateSymbolicLink(Path.Combine(Target, "was-link.txt"), elsewhere);
+
+        Assert.True(new UnZipClass().UnZip(ZipPath, Target, ""));
+
+        Assert.Equal("new", File.ReadAllText(Path.Combine(Target, "was-folder.txt")));
+        Assert.True(Directory.Exists(Path.Combine(Target, "was-folder.txt.bad", "inner")));
+        Assert.Null(new FileInfo(Path.Combine(Target, "was-link.txt")).LinkTarget);
+        Assert.Equal("new too", File.ReadAllText(Path.Combine(Target, "was-link.txt")));
+        Assert.Equal("keep", File.ReadAllText(elsewhere));
+    }
+
+    [Theory]
+    [InlineData("entry over the cap", 64, 1 << 20)]
+    [InlineData("package over the cap", 1 << 20, 64)]
+    public void A_zip_bomb_stops_at_the_cap_and_leaves_nothing_behind(string @case, long entryCap, long totalCap)
+    {
+        // Highly compressible: a few kilobytes of zip unpack to megabytes.
+        Directory.CreateDirectory(_dir);
+        using (var zip = System.IO.Compression.ZipFile.Open(ZipPath, System.IO.Compression.ZipArchiveMode.Create))
+        {
+            using (var w = zip.CreateEntry("small.txt").Open()) w.Write(new byte[40]);
+            using (var w = zip.CreateEntry("deep/bomb.bin").Open()) w.Write(new byte[4 << 20]);
+        }
+        using var log = new LogCapture();
+
+        Assert.False(new UnZipClass { MaxEntryBytes = entryCap * 1024, MaxTotalBytes = totalCap * 1024 }.UnZip(ZipPath, Target, ""), @case);
+
+        Assert.False(Directory.Exists(Target) && Directory.EnumerateFileSystemEntries(Target, "*", SearchOption.AllDirectories).Any());
+        Assert.True(log.Contains("more than the limit", LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_zip_that_understates_its_sizes_is_stopped_while_unpacking()
+    {
+        Directory.CreateDirectory(_dir);
+        using (var zip = System.IO.Compression.ZipFile.Open(ZipPath, System.IO.Compression.ZipArchiveMode.Create))
+        using (var w = zip.CreateEntry("bomb.bin").Open()) w.Write(new byte[1 << 20]);
+        // The central directory's unpacked size says 1 KiB; the bytes say 1 MiB.
+        var bytes = File.ReadAllBytes(ZipPath);
+        var central = LastIndexOf(bytes, [0x50, 0x4B, 0x01, 0x02]);
+        BitConverter.TryWriteBytes(bytes.AsSpan(central + 24, 4), 1024u);
+        File.WriteAllBytes(ZipPath, bytes);
+        using var log = new LogCapture();
+
+        Assert.False(new UnZipClass { MaxEntryBytes = 64 * 1024 }.UnZip(ZipPath, Target, ""));
+
+        Assert.False(Directory.Exists(Target) && Directory.EnumerateFileSystemEntries(Target, "*", SearchOption.AllDirectories).Any());
+    }
+
+    [Fact]
+    public void An_entry_whose_bytes_do_not_match_its_checksum_is_refused()
+    {
+        Directory.CreateDirectory(_dir);
+        using (var zip = System.IO.Compression.ZipFile.Open(ZipPath, System.IO.Compression.ZipArchiveMode.Create))
+        {
+            using (var w = zip.CreateEntry("ok.txt").Open()) w.Write("fine"u8);
+            using (var w = zip.CreateEntry("data.txt", System.IO.Compression.CompressionLevel.NoCompression).Open()) w.Write("the stored bytes"u8);
+        }
+        var bytes = File.ReadAllBytes(ZipPath);
+        bytes[LastIndexOf(bytes, "the stored bytes"u8.ToArray())] = (byte)'T';
+        File.WriteAllBytes(ZipPath, bytes);
+        using var log = new LogCapture();
+
+        Assert.False(new UnZipClass().UnZip(ZipPath, Target, ""));
+
+        Assert.False(Directory.Exists(Target) && Directory.EnumerateFileSystemEntries(Target, "*", SearchOption.AllDirectories).Any());
+        Assert.True(log.Contains("checksum does not match", LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_link_planted_in_the_folder_is_not_followed_out_of_the_writable_root()
+    {
+        using var engine = new Engine.Hosting.HeadlessSession(dataDir: Path.Combine(_dir, "root"));
+        var outside = Path.Combine(_dir, "outside");
+        Directory.CreateDirectory(outside);
+        Directory.CreateSymbolicLink(Path.Combine(engine.DataDir, "BG"), outside);
+        StorageSession.WriteZip(ZipPath, ("BG/a.ab", "a"));
+        using var log = new LogCapture();
+
+        Assert.False(new UnZipClass().UnZip(ZipPath, engine.DataDir, ""));
+
+        Assert.Empty(Directory.GetFileSystemEntries(outside));
+        Assert.True(log.Contains("outside the writable root", LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData("a\nb.txt")]
+    [InlineData("a\u001b[31m.txt")]
+    [InlineData("dir\t/x.txt")]
+    public void Entry_names_with_control_characters_are_refused(string bad)
+    {
+        StorageSession.WriteZip(ZipPath, ("good.txt", "good"), (bad, "bad"));
+        using var log = new LogCapture();
+
+        Assert.False(new UnZipClass().UnZip(ZipPath, Target, ""));
+
+        Assert.False(Directory.Exists(Target) && Directory.EnumerateFileSystemEntries(Target).Any());
+        Assert.DoesNotContain(log.Messages(), m => m.Any(char.IsControl));
+    }
+
+    private static int LastIndexOf(byte[] haystack, byte[] needle)
+    {
+        for (var i = haystack.Length - needle.Length; i >= 0; i--)
+            if (haystack.AsSpan(i, needle.Length).SequenceEqual(needle)) return i;
+        throw new InvalidOperationException("not found");
     }
 
     [Fact]

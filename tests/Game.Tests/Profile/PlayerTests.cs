@@ -220,13 +220,61 @@ public class PlayerTests : IDisposable
     }
 
     [Fact]
-    public void An_empty_file_is_the_empty_profile()
+    public void An_empty_file_is_damaged_and_never_replaces_the_backup()
     {
+        ProfileFiles.WriteCatalogue((1, WeaponType.Riflt), (23, WeaponType.Shotgun));
+        Player.instance.SetDollars(500);
+        Player.instance.SetDollars(600);
+        Restart();
         File.WriteAllBytes(ProfileFiles.PlayerPath, []);
+        using var log = new LogCapture();
+
         var player = Player.instance;
-        Assert.Equal(0, player.hp);
-        Assert.Equal(-1, player.GetWeaponInUse(0));
-        Assert.Empty(player.weapons);
+        Assert.Equal(500, player.dollars);
+        Assert.True(log.Contains("the file is empty", LogLevel.Error));
+
+        // Later saves keep a backup that reads as a profile.
+        player.SetDollars(700);
+        Assert.Equal(500, PlayerInfo.Parser.ParseFrom(File.ReadAllBytes(Bak)).Dollars);
+        Assert.Equal(700, ProfileFiles.ReadPlayerFile().Dollars);
+    }
+
+    [Fact]
+    public void A_save_that_cannot_be_written_is_logged_once_and_retried_until_it_is()
+    {
+        var player = Player.instance;
+        File.Delete(ProfileFiles.PlayerPath);
+        Directory.CreateDirectory(ProfileFiles.PlayerPath);
+        using var log = new LogCapture();
+
+        player.SetDollars(10);
+        player.SetDollars(20);
+        _engine.Step(Player.SaveRetryFrames * 3);
+        Assert.Equal(1, log.Count("could not be saved", LogLevel.Error));
+        Assert.True(player.SavePending);
+
+        Directory.Delete(ProfileFiles.PlayerPath);
+        _engine.Step(Player.SaveRetryFrames + 1);
+        Assert.False(player.SavePending);
+        Assert.Equal(20, ProfileFiles.ReadPlayerFile().Dollars);
+        Assert.Equal(1, log.Count("could not be saved", LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_save_over_a_damaged_file_keeps_the_good_backup()
+    {
+        ProfileFiles.WriteCatalogue((1, WeaponType.Riflt), (23, WeaponType.Shotgun));
+        Player.instance.SetDollars(500);
+        Player.instance.SetDollars(600);
+        var good = File.ReadAllBytes(Bak);
+        // Damaged while the game runs: the next save must not copy it over the backup.
+        File.WriteAllBytes(ProfileFiles.PlayerPath, [0x30, 0xFF]);
+        Player.instance.SetDollars(700);
+        Assert.Equal(good, File.ReadAllBytes(Bak));
+        File.WriteAllBytes(ProfileFiles.PlayerPath, []);
+        Player.instance.SetDollars(800);
+        Assert.Equal(good, File.ReadAllBytes(Bak));
+        Assert.Equal(800, ProfileFiles.ReadPlayerFile().Dollars);
     }
 
     [Fact]

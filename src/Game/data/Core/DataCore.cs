@@ -87,19 +87,36 @@ public class DataCore : Singleton<DataCore>
     /// </summary>
     public void ReadLocalFile()
     {
-        if (!loadAll(modelCfg.Values) || !loadAll(modelBoth.Values)) return;
+        Volatile.Write(ref _tablesMissing, 0);
+        if (!loadAll(modelCfg.Values) || !loadAll(modelBoth.Values))
+        {
+            Volatile.Write(ref _tablesMissing, 1);
+            return;
+        }
         // Published after the last table is complete.
         Volatile.Write(ref _dataReady, 1);
     }
 
-    private static bool loadAll(IEnumerable<ConfigBase> proxies)
+    private int _tablesMissing;
+
+    /// <summary>
+    /// True when the last load pass met a table that failed or could not be read (missing, empty, damaged, a
+    /// folder): the tables of the writable root are then not to be trusted, whatever <see cref="DataReady"/> says.
+    /// </summary>
+    public bool TablesMissing => Volatile.Read(ref _tablesMissing) != 0;
+
+    private bool loadAll(IEnumerable<ConfigBase> proxies)
     {
         foreach (var proxy in proxies)
         {
             var description = proxy.ToString();
             try
             {
-                proxy.loadFromConfig();
+                if (!proxy.loadFromConfig())
+                {
+                    Debug.LogError("Config table not loaded: " + description);
+                    Volatile.Write(ref _tablesMissing, 1);
+                }
             }
             catch (Exception e)
             {

@@ -53,17 +53,16 @@ public class CopyOnInstall
     internal UpdateLocal check()
     {
         const UpdateLocal both = UpdateLocal.update_cfg | UpdateLocal.update_assetbundle;
-        if (!Directory.Exists(Path.Combine(DeviceInfo.PersistRootPath, CfgFolder)) || !File.Exists(CfgPath)) return both;
-        string text;
-        try
+        if (!Directory.Exists(Path.Combine(DeviceInfo.PersistRootPath, CfgFolder)) || !SafeFile.Occupied(CfgPath)) return both;
+        if (!SafeFile.TryReadAllBytes(CfgPath, out var bytes, out var problem))
         {
-            text = File.ReadAllText(CfgPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning("tag.bin could not be read, both packages are unpacked again: " + e.Message);
+            // A folder or a link in its place is moved aside, so the copy can write a real "tag.bin" at its end.
+            string? aside = null;
+            try { aside = SafeFile.MoveAside(CfgPath); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            Debug.LogWarning($"tag.bin could not be read ({problem ?? "it is missing"}), both packages are unpacked again" + (aside is null ? "." : $"; it is kept as {aside}."));
             return both;
         }
+        var text = System.Text.Encoding.UTF8.GetString(bytes);
         var parts = text.Split(';');
         if (parts.Length != 2
             || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var cfg)
@@ -106,9 +105,8 @@ public class CopyOnInstall
             }
             try
             {
-                // A plain write: the copy is only unpacked after this write succeeded, and a start cut off before
-                // "tag.bin" copies it again, so a flush to disk here would buy nothing.
-                File.WriteAllBytes(destination, request.bytes);
+                // Written by temp file and rename at its checked final path: a link planted in its place is not followed.
+                SafeFile.WriteAllBytes(destination, request.bytes);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -126,8 +124,8 @@ public class CopyOnInstall
     private bool finish(UpdateLocal flags, ABVersion? abVer)
     {
         var root = DeviceInfo.PersistRootPath;
-        if (flags.contain(UpdateLocal.update_cfg) && !unpack(Path.Combine(root, CfgPackage), root, "")) return false;
-        if (flags.contain(UpdateLocal.update_assetbundle) && !unpack(Path.Combine(root, ResPackage), root, ResPrefix)) return false;
+        if (flags.contain(UpdateLocal.update_cfg) && !unpack(Path.Combine(root, CfgPackage), root, "", CfgOwns)) return false;
+        if (flags.contain(UpdateLocal.update_assetbundle) && !unpack(Path.Combine(root, ResPackage), root, ResPrefix, ResOwns)) return false;
         try
         {
             abVer?.overWriteCfg();
@@ -141,11 +139,48 @@ public class CopyOnInstall
         }
     }
 
-    private bool unpack(string zipFile, string target, string exclude)
+    /// <summary>
+    /// Removes "tag.bin", so the next start copies and unpacks both shipped packages again: used when the tables
+    /// of the writable root turned out not to load. Never throws.
+    /// </summary>
+    public static void ForgetInstall()
+    {
+        var tag = DeviceInfo.PersisitFullPath(CfgTag);
+        try
+        {
+            if (SafeFile.Occupied(tag))
+            {
+                if (Directory.Exists(tag) && new FileInfo(tag).LinkTarget is null) Directory.Delete(tag, recursive: true);
+                else File.Delete(tag);
+            }
+            Debug.LogWarning("The shipped packages are copied again at the next start.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"{tag} could not be removed, so the next start may not repair the tables: {e.Message}");
+        }
+    }
+
+    /// <summary>The tables package writes only below "ReadWritePath".</summary>
+    internal static bool CfgOwns(string name) => name.StartsWith(CfgFolder + "/", StringComparison.Ordinal);
+
+    /// <summary>
+    /// The resource package writes asset archives and the folders of content and variants; never the tables'
+    /// folder, the logs, the recordings or the player's own files beside them in the writable root.
+    /// </summary>
+    internal static bool ResOwns(string name)
+    {
+        var slash = name.IndexOf('/');
+        if (slash < 0) return name.EndsWith(".ab", StringComparison.OrdinalIgnoreCase);
+        var top = name[..slash];
+        return top is not (CfgFolder or SessionLogs.Folder or "Rec");
+    }
+
+    private bool unpack(string zipFile, string target, string exclude, Func<string, bool> owns)
     {
         try
         {
-            if (new UnZipClass().UnZip(zipFile, target, exclude)) return true;
+            if (new UnZipClass { Owns = owns }.UnZip(zipFile, target, exclude)) return true;
             fail(Path.GetFileName(zipFile) + " could not be unpacked completely.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)

@@ -31,7 +31,8 @@ public static class InstallBenchmark
         try
         {
             var unpacked = Path.Combine(work, "unpacked");
-            var unzip = new UnZipClass();
+            // The work folder lies outside any writable root of a session that may be running.
+            var unzip = new UnZipClass { InsideWritableRoot = false };
             unzip.UnZip(Path.Combine(shipped, CopyOnInstall.CfgPackage), unpacked, "");
             unzip.UnZip(Path.Combine(shipped, CopyOnInstall.ResPackage), unpacked, "StreamingAssets");
             var (files, bytes) = Measure(unpacked);

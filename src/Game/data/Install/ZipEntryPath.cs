@@ -22,11 +22,11 @@ internal static class ZipEntryPath
         return full.StartsWith(inside, StringComparison.Ordinal) && full.Length > inside.Length ? full : null;
     }
 
-    /// <summary>A relative name of '/'-separated parts without "..", backslashes, colons or a root.</summary>
+    /// <summary>A relative name of '/'-separated parts without "..", backslashes, colons, control characters or a root.</summary>
     public static bool IsPlain(string name)
     {
         if (name.Length == 0 || name[0] == '/' || Path.IsPathRooted(name)) return false;
-        if (name.Contains('\\') || name.Contains(':') || name.Contains('\0')) return false;
+        if (name.Contains('\\') || name.Contains(':') || name.Any(char.IsControl)) return false;
         foreach (var part in name.Split('/'))
         {
             if (part == "..") return false;

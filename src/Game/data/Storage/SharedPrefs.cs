@@ -26,12 +26,26 @@ public class SharedPrefs
             }
             if (mode == FileMode.Append && File.Exists(record.Path)) text = File.ReadAllText(record.Path, Encoding.UTF8) + text;
             // Written beside the old file and renamed over it, so a crash mid-save keeps the old record.
-            SafeFile.WriteAllText(record.Path, text, record.keepBackup);
+            // The old file becomes the backup only when it still opens: a damaged one never replaces a good backup.
+            SafeFile.WriteAllText(record.Path, text, record.keepBackup, encrypt ? Opens : null);
             return true;
         }
         catch (Exception e)
         {
             Debug.LogError(e.Message);
+            return false;
+        }
+    }
+
+    private static bool Opens(byte[] stored)
+    {
+        try
+        {
+            Crypto.DecryptStringAES(Encoding.UTF8.GetString(stored), SharedSecret);
+            return true;
+        }
+        catch (Exception e) when (e is FormatException or System.Security.Cryptography.CryptographicException or ArgumentException or IOException)
+        {
             return false;
         }
     }

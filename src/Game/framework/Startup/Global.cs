@@ -45,6 +45,8 @@ public partial class Global : MonoBehaviour
     public static int currLevel { get => state.currLevel; set => state.currLevel = value; }
     public static bool hasStartup { get => state.hasStartup; set => state.hasStartup = value; }
     public static GameAnalyticsAccount? account { get => state.account; set => state.account = value; }
+    /// <summary>Whether this run showed the error panel (a headless run then fails).</summary>
+    public static bool ErrorPanelShown { get => state.ErrorPanelShown; private set => state.ErrorPanelShown = value; }
 
     private sealed class GlobalState
     {
@@ -62,6 +64,7 @@ public partial class Global : MonoBehaviour
         public int currLevel;
         public bool hasStartup;
         public GameAnalyticsAccount? account;
+        public bool ErrorPanelShown;
     }
 
     protected override void Awake()
@@ -161,6 +164,7 @@ public partial class Global : MonoBehaviour
     /// <summary>Instantiates a built-in panel template; a missing one is logged.</summary>
     internal static GameObject? ShowBuiltIn(string path)
     {
+        if (path == ErrorPanel) ErrorPanelShown = true;
         var template = Resources.Load<Template>(path);
         if (template is null)
         {

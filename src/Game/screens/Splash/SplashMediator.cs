@@ -38,14 +38,27 @@ public class SplashMediator : Mediator
     {
         if (notification.Name != UMessage.ConfigReaded) return;
         // Tables that did not load leave nothing to play with; the player is told instead of offered a login.
-        if (Core.DCore?.DataReady != true)
+        if (Core.DCore is not { DataReady: true, TablesMissing: false })
         {
-            Debug.LogError("The configuration tables did not load; the login stays closed.");
-            Global.ShowBuiltIn(Global.ErrorPanel);
+            TablesDamaged("The configuration tables did not load; the login stays closed.");
+            return;
+        }
+        // The login waits for its text: a string table without it would leave the splash waiting for ever.
+        if (splash is not null && string.IsNullOrEmpty(strProxy?.get((int)StringEnum.Login)?.text))
+        {
+            TablesDamaged("The string table has no login text; the login stays closed.");
             return;
         }
         ShowLogin();
         Messenger.Broadcast(MsgType.UI_OPEN, UIEnum.Start);
+    }
+
+    private static void TablesDamaged(string reason)
+    {
+        Debug.LogError(reason);
+        // The next start copies the shipped tables again instead of trusting the damaged ones.
+        CopyOnInstall.ForgetInstall();
+        Global.ShowBuiltIn(Global.ErrorPanel);
     }
 
     private StringProxy? strProxy => _strProxy ??= Core.DCore?.getConfigProxy<StringProxy>(DataSource.FromLocal);

@@ -1,0 +1,50 @@
+using System.Globalization;
+using Engine.Hosting;
+
+namespace App;
+
+/// <summary>The game's own command-line flags; the host parses the rest.</summary>
+public sealed class GameOptions : IProgramOptions
+{
+    public string? Uuid;
+    public string? Lang;
+    public bool AutoLogin;
+    public int? Level;
+    public bool Developer;
+    /// <summary>Base address of the event server; empty keeps the event-server client off.</summary>
+    public string EventServer = "";
+
+    private static readonly (string Flag, string Text, string? After)[] Own =
+    [
+        ("--uuid TEXT", "device UUID answered by the bridge stand-in", "--tier low|middle|high"),
+        ("--lang NAME", "system language reported to the game", "--uuid TEXT"),
+        ("--auto-login", "press the splash login as soon as it is enabled", "--script FILE"),
+        ("--level N", "enter level N from the lobby", "--auto-login"),
+        ("--dev", "enable developer tools (registers the \"LevelEditor\" scene)", null),
+        ("--event-server URL", "send the game's events to this server (default: none, nothing is sent)", "--dev"),
+    ];
+
+    public IReadOnlyList<(string Flag, string Text, string? After)> Flags => Own;
+
+    public bool TryParse(string flag, Func<string?> next, List<string> errors)
+    {
+        switch (flag)
+        {
+            case "--uuid": Uuid = next(); return true;
+            case "--lang": Lang = next(); return true;
+            case "--auto-login": AutoLogin = true; return true;
+            case "--dev": Developer = true; return true;
+            case "--event-server":
+                EventServer = next() ?? "";
+                if (EventServer.Length > 0 && !(Uri.TryCreate(EventServer, UriKind.Absolute, out var server) && server.Scheme is "http" or "https"))
+                    errors.Add($"--event-server needs an http or https address, got \"{EventServer}\"");
+                return true;
+            case "--level":
+                var v = next();
+                if (v is not null && int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) Level = n;
+                else if (v is not null) errors.Add($"--level needs a whole number, got \"{v}\"");
+                return true;
+            default: return false;
+        }
+    }
+}
