@@ -16,12 +16,20 @@ public static class Bench
                 return CoreBenchmark.Run(Console.Out);
             case "physics": return PhysicsBenchmark.Run(Console.Out);
             case "render": return Engine.RaylibBackend.RenderBenchmark.Run(Console.Out, options.DataDir);
+            case "scene":
+                var demo = options.Demo ?? "render";
+                if (Program.DemoBoot(demo) is not { } load)
+                {
+                    Console.Error.WriteLine($"flintmere: --bench scene needs a demo scene to draw, got \"{demo}\"");
+                    return 2;
+                }
+                return Engine.RaylibBackend.SceneBenchmark.Run(Console.Out, demo, load, options.DataDir);
             case "templates": return TemplateBenchmark.Run(Console.Out);
             case "install": return InstallBenchmark.Run(Console.Out, Path.Combine(AppContext.BaseDirectory, "StreamingAssets"));
             case "ui": return Engine.UI.UIBenchmark.Run(Console.Out);
             case "startup": return StartupBenchmark.Run(Console.Out);
             default:
-                Console.Error.WriteLine($"flintmere: unknown benchmark \"{options.Bench}\" (known: assets, core, install, physics, render, startup, templates, ui)");
+                Console.Error.WriteLine($"flintmere: unknown benchmark \"{options.Bench}\" (known: assets, core, install, physics, render, scene, startup, templates, ui)");
                 return 2;
         }
     }

@@ -27,13 +27,7 @@ public static class Program
             using var host = CreateHost(options);
             try
             {
-                return host.Run(options.Demo switch
-                {
-                    "render" => RenderTestScene.Load,
-                    "ui" => UiDemoScene.Load,
-                    "none" => null,
-                    _ => () => BootGame(options),
-                });
+                return host.Run(options.Demo is null ? () => BootGame(options) : DemoBoot(options.Demo));
             }
             catch (Exception e)
             {
@@ -60,6 +54,14 @@ public static class Program
         if (options.AutoLogin) AutoLogin.Install();
         SceneManager.LoadScene(GameScenes.Splash);
     }
+
+    /// <summary>What loads a built-in demo scene by its <c>--demo</c> name; null for "none" and unknown names.</summary>
+    public static Action? DemoBoot(string name) => name switch
+    {
+        "render" => RenderTestScene.Load,
+        "ui" => UiDemoScene.Load,
+        _ => null,
+    };
 
     /// <summary>The host for these options: a window, or the headless device with <c>--headless</c>.</summary>
     public static GameHost CreateHost(HostOptions options)
