@@ -38,6 +38,28 @@ public sealed class Cloth : Behaviour
         base.InvokeDisable();
     }
 
+    private Renderer? _renderer;
+
+    /// <summary>The renderer whose mesh waves (looked up once; again only after it is gone).</summary>
+    internal Renderer? Renderer
+    {
+        get
+        {
+            if (_renderer is null || !_renderer.IsAlive) _renderer = GetComponent<Renderer>();
+            return _renderer;
+        }
+    }
+
+    /// <summary>
+    /// What the wave needs at a time for a mesh with this local box: the pole edge's x, the length along x and the
+    /// acceleration (external plus random) turned into the object's own axes.
+    /// </summary>
+    public (float PoleX, float Length, Vector3 LocalAcceleration) WaveInputs(Bounds localBounds, float time)
+    {
+        var a = AccelerationAt(time);
+        return (localBounds.min.x, localBounds.size.x, transform.InverseTransformDirection(a));
+    }
+
     /// <summary>The acceleration at a time: external plus the random part, which varies smoothly and repeatably.</summary>
     public Vector3 AccelerationAt(float time)
     {

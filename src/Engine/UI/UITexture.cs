@@ -60,6 +60,21 @@ public sealed class UITexture : Asset
 
     public static UITexture RenderTarget(string name, int w, int h) => new(name) { width = w, height = h, isRenderTarget = true };
 
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<RenderTexture, UITexture> Wrapped = new();
+
+    /// <summary>The camera picture this texture shows (magnifier and scope views), or null.</summary>
+    public RenderTexture? renderTexture { get; private set; }
+
+    /// <summary>The UI texture showing a camera's render texture; always the same one for the same render texture.</summary>
+    public static UITexture Of(RenderTexture rt)
+    {
+        ArgumentNullException.ThrowIfNull(rt);
+        return Wrapped.GetValue(rt, static r => new UITexture(r.name) { width = r.width, height = r.height, isRenderTarget = true, renderTexture = r });
+    }
+
+    /// <summary>Lets a raw image take a camera's target directly: <c>raw.texture = camera.targetTexture</c>.</summary>
+    public static implicit operator UITexture?(RenderTexture? rt) => rt is null ? null : Of(rt);
+
     /// <summary>RGBA pixels, top row first, or null when they cannot be had (render targets, unreadable files).</summary>
     public byte[]? GetPixels()
     {

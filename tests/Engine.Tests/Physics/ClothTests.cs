@@ -63,4 +63,39 @@ public sealed class ClothTests : IDisposable
         Assert.Equal(Swing(10f), Swing(20f), 2);
         Assert.InRange(Swing(20f), Cloth.Swing * 2f * 0.95f, Cloth.Swing * 2f + 1e-4f);
     }
+
+    [Theory]
+    // A flag turned about y: the wind in world x reaches the mesh along its own axes (+90° brings local +z onto world +x).
+    [InlineData(0f, 4f, 0f, 0f)]
+    [InlineData(90f, 0f, 0f, 4f)]
+    [InlineData(-90f, 0f, 0f, -4f)]
+    [InlineData(180f, -4f, 0f, 0f)]
+    public void The_shader_gets_the_pole_edge_the_length_and_the_acceleration_in_the_flags_own_axes(float turn, float ax, float ay, float az)
+    {
+        var flag = new GameObject("Flag");
+        flag.transform.rotation = Quaternion.Euler(0f, turn, 0f);
+        flag.transform.localScale = new Vector3(3f, 1f, 1f);
+        var cloth = flag.AddComponent<Cloth>();
+        cloth.externalAcceleration = new Vector3(4f, 0f, 0f);
+        var (pole, length, a) = cloth.WaveInputs(new Bounds(new Vector3(0.5f, 0f, 0f), new Vector3(2f, 1f, 0f)), 2f);
+        Assert.Equal((-0.5f, 2f), (pole, length));
+        Assert.Equal(ax, a.x, 4);
+        Assert.Equal(ay, a.y, 4);
+        Assert.Equal(az, a.z, 4);
+        // Scale does not shrink or grow the acceleration.
+        Assert.Equal(4f, a.magnitude, 4);
+    }
+
+    [Fact]
+    public void The_cloth_finds_its_renderer_also_when_it_comes_later()
+    {
+        var flag = new GameObject("Flag");
+        var cloth = flag.AddComponent<Cloth>();
+        Assert.Null(cloth.Renderer);
+        var r = flag.AddComponent<MeshRenderer>();
+        Assert.Same(r, cloth.Renderer);
+        Assert.Contains(cloth, Cloth.Active);
+        flag.SetActive(false);
+        Assert.DoesNotContain(cloth, Cloth.Active);
+    }
 }
