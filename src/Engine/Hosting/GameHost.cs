@@ -36,6 +36,7 @@ public sealed class GameHost : IDisposable
     {
         if (_opened) return;
         _opened = true;
+        MallocTuning.Apply();
         var root = Options.DataDir ?? Application.DefaultDataDirectory(Application.identifier);
         Application.persistentDataPath = Path.GetFullPath(root);
         Directory.CreateDirectory(Application.persistentDataPath);

@@ -41,3 +41,16 @@ public sealed class HostCaptureTests : IDisposable
         Assert.Equal(captured, window.Shots);
     }
 }
+
+public sealed class MallocTuningTests
+{
+    [Fact]
+    public void The_allocator_is_tuned_on_linux_with_glibc_and_left_alone_elsewhere()
+    {
+        var glibc = OperatingSystem.IsLinux() && System.Runtime.InteropServices.NativeLibrary.TryLoad("libc.so.6", out var h)
+            && System.Runtime.InteropServices.NativeLibrary.TryGetExport(h, "gnu_get_libc_version", out _);
+        Assert.Equal(glibc, Engine.Hosting.MallocTuning.Apply());
+        // Once is enough; later hosts in the same process get the same answer.
+        Assert.Equal(glibc, Engine.Hosting.MallocTuning.Apply());
+    }
+}
