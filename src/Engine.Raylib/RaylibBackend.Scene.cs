@@ -338,7 +338,10 @@ public sealed partial class RaylibBackend
         program.Material.Maps[0].Texture = _gpu.Texture(v.MainTexture);
         program.Material.Maps[0].Color = Color.White;
         if (v.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
+        // A flag is seen from both sides.
+        if (clothOn) Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(gpuMesh, program.Material, ToRl(r.transform.localToWorldMatrix));
+        if (clothOn) Rlgl.EnableBackfaceCulling();
         if (v.Additive) Raylib.EndBlendMode();
         LastDrawCount++;
     }

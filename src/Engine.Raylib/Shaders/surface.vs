@@ -25,6 +25,7 @@ out vec4 fragColor;
 void main()
 {
     vec3 pos = vertexPosition;
+    vec3 normal = vertexNormal;
     if (clothOn == 1)
     {
         float len = clothShape.y;
@@ -34,13 +35,17 @@ void main()
             float along = clamp((pos.x - clothShape.x) / len, 0.0, 1.0);
             float strength = min(size / clothAccel.w, 1.0);
             float phase = along * 6.0 - clothTime * (2.0 + 4.0 * strength);
-            pos += vertexNormal * (sin(phase) * clothShape.z * strength * along * len);
+            float amp = clothShape.z * strength * len;
+            pos += vertexNormal * (sin(phase) * amp * along);
             pos += clothAccel.xyz * (clothShape.w * strength * along * len / size);
+            // Tilt the normal by the slope of the swing along x, so the folds catch the light.
+            float slope = along < 1.0 ? amp * (cos(phase) * 6.0 * along + sin(phase)) / len : 0.0;
+            normal = normalize(vertexNormal - vec3(slope, 0.0, 0.0));
         }
     }
     fragPosition = vec3(matModel * vec4(pos, 1.0));
     fragTexCoord = vertexTexCoord * _MainTex_ST.xy + _MainTex_ST.zw;
-    fragNormal = normalize(mat3(matNormal) * vertexNormal);
+    fragNormal = normalize(mat3(matNormal) * normal);
     fragColor = vertexColor;
     gl_Position = mvp * vec4(pos, 1.0);
 }
