@@ -178,20 +178,21 @@ public sealed partial class RaylibBackend
         if (c.Sky)
         {
             var p = _sky!;
+            var sl = _skyLoc!;
             Rlgl.MatrixMode(MatrixMode.Projection);
             Rlgl.LoadIdentity();
             Rlgl.Ortho(0, c.W, c.H, 0, 0, 1);
             Rlgl.MatrixMode(MatrixMode.ModelView);
             Rlgl.LoadIdentity();
             Raylib.BeginShaderMode(p.Shader);
-            p.Set("inverseViewProjection", ToRl(c.ViewProjection.inverse));
-            p.Set("viewport", new Vector4(c.X, c.Y, c.W, c.H));
-            p.Set("_SkyColor", s.SkyColor);
-            p.Set("_HorizonColor", s.HorizonColor);
-            p.Set("_GroundColor", s.GroundColor);
-            p.Set("_AngleSpeed", s.AngleSpeed);
-            p.Set("time", time);
-            p.Set("_FANCY_STUFF", s.Fancy);
+            p.Set(sl.InverseViewProjection, ToRl(c.ViewProjection.inverse));
+            p.Set(sl.Viewport, new Vector4(c.X, c.Y, c.W, c.H));
+            p.Set(sl.SkyColor, s.SkyColor);
+            p.Set(sl.HorizonColor, s.HorizonColor);
+            p.Set(sl.GroundColor, s.GroundColor);
+            p.Set(sl.AngleSpeed, s.AngleSpeed);
+            p.Set(sl.Time, time);
+            p.Set(sl.Fancy, s.Fancy);
             Raylib.DrawRectangle(0, 0, c.W, c.H, Color.White);
             Raylib.EndShaderMode();
             Rlgl.DrawRenderBatchActive();
@@ -202,36 +203,38 @@ public sealed partial class RaylibBackend
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0);
-        foreach (var p in (GlslProgram[])[_surface!, _equipment!])
+        foreach (var (p, l) in (ReadOnlySpan<(GlslProgram, SurfaceLocations)>)[(_surface!, _surfaceLoc!), (_equipment!, _equipmentLoc!)])
         {
-            p.Set("sunDirection", s.SunDirection);
-            p.Set("sunColor", s.SunColor);
-            p.Set("ambientColor", s.Ambient);
-            p.Set("fogColor", s.FogColor);
-            p.Set("fogRange", s.FogRange);
-            p.Set("cameraPosition", c.Position);
+            p.Set(l.SunDirection, s.SunDirection);
+            p.Set(l.SunColor, s.SunColor);
+            p.Set(l.Ambient, s.Ambient);
+            p.Set(l.FogColor, s.FogColor);
+            p.Set(l.FogRange, s.FogRange);
+            p.Set(l.CameraPosition, c.Position);
         }
-        _shadow!.Set("matViewProjection", ToRl(c.ViewProjection));
+        var shadow = _shadowLoc!;
+        _shadow!.Set(shadow.ViewProjection, ToRl(c.ViewProjection));
         foreach (var d in c.Draws)
         {
             var p = d.Program;
             if (d.Shadow)
             {
                 Rlgl.DisableDepthMask();
-                p.Set("_LightDir", d.LightDir);
-                p.Set("_ShadowColor", d.ShadowColor);
-                p.Set("_UpperGround", d.UpperGround);
-                p.Set("_FadeByHeight", d.FadeByHeight);
-                p.Set("_ShadowFadeHeight", d.FadeHeight);
+                p.Set(shadow.LightDir, d.LightDir);
+                p.Set(shadow.ShadowColor, d.ShadowColor);
+                p.Set(shadow.UpperGround, d.UpperGround);
+                p.Set(shadow.FadeByHeight, d.FadeByHeight);
+                p.Set(shadow.FadeHeight, d.FadeHeight);
             }
             else
             {
+                var l = ReferenceEquals(p, _equipment) ? _equipmentLoc! : _surfaceLoc!;
                 if (d.Transparent) Rlgl.DisableDepthMask();
                 else Rlgl.EnableDepthMask();
-                p.Set("_Color", d.Color);
-                p.Set("_MainTex_ST", d.ST);
-                p.Set("lit", d.Lit);
-                p.Set("fogOn", d.Fog);
+                p.Set(l.Color, d.Color);
+                p.Set(l.ST, d.ST);
+                p.Set(l.Lit, d.Lit);
+                p.Set(l.FogOn, d.Fog);
             }
             p.Material.Maps[0].Texture = d.Texture;
             if (d.Additive) Raylib.BeginBlendMode(BlendMode.Additive);

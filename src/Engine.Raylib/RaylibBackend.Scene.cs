@@ -29,6 +29,7 @@ public sealed partial class RaylibBackend
     private SurfaceLocations? _equipmentLoc;
     private ShadowLocations? _shadowLoc;
     private SkyLocations? _skyLoc;
+    private PostLocations? _postLoc;
     private RenderTexture2D _postTarget;
     private readonly List<(Renderer Renderer, float Distance)> _opaque = new(512);
     private readonly List<(Renderer Renderer, float Distance)> _transparent = new(128);
@@ -66,6 +67,7 @@ public sealed partial class RaylibBackend
         _equipmentLoc = new SurfaceLocations(_equipment);
         _shadowLoc = new ShadowLocations(_shadow);
         _skyLoc = new SkyLocations(_sky);
+        _postLoc = new PostLocations(_post);
         _postTarget = Raylib.LoadRenderTexture(_virtualWidth, _virtualHeight);
         Raylib.SetTextureFilter(_postTarget.Texture, TextureFilter.Bilinear);
         Screen.SetSize(_virtualWidth, _virtualHeight);
@@ -457,12 +459,13 @@ public sealed partial class RaylibBackend
     private void DrawPostEffect(int mode, float strength, float radius)
     {
         var p = _post!;
+        var loc = _postLoc!;
         Raylib.BeginShaderMode(p.Shader);
-        p.Set("mode", mode);
-        p.Set("strength", Math.Clamp(strength, 0f, 1f));
-        p.Set("radius", radius);
-        p.Set("aspect", _virtualWidth / (float)_virtualHeight);
-        p.Set("texelSize", new Vector2(1f / _virtualWidth, 1f / _virtualHeight));
+        p.Set(loc.Mode, mode);
+        p.Set(loc.Strength, Math.Clamp(strength, 0f, 1f));
+        p.Set(loc.Radius, radius);
+        p.Set(loc.Aspect, _virtualWidth / (float)_virtualHeight);
+        p.Set(loc.TexelSize, new Vector2(1f / _virtualWidth, 1f / _virtualHeight));
         var source = new Rectangle(0, 0, _postTarget.Texture.Width, -_postTarget.Texture.Height);
         Raylib.DrawTexturePro(_postTarget.Texture, source, new Rectangle(0, 0, _virtualWidth, _virtualHeight), Vector2.Zero, 0f, Color.White);
         Raylib.EndShaderMode();

@@ -55,6 +55,15 @@ internal sealed class SkyLocations(GlslProgram p)
     public readonly int Fancy = p.Location("_FANCY_STUFF");
 }
 
+internal sealed class PostLocations(GlslProgram p)
+{
+    public readonly int Mode = p.Location("mode");
+    public readonly int Strength = p.Location("strength");
+    public readonly int Radius = p.Location("radius");
+    public readonly int Aspect = p.Location("aspect");
+    public readonly int TexelSize = p.Location("texelSize");
+}
+
 /// <summary>
 /// What the programs need from one material, read out of its property tables once per change of the material
 /// (kept on the material, checked against its version) instead of by name on every draw.
