@@ -12,13 +12,11 @@ public static class SceneBenchmark
 {
     public const double Goal = 1.25;
 
-    public readonly record struct Result(string Scene, int Draws, double OursMs, double RawMs)
-    {
-        public double Ratio => OursMs / Math.Max(RawMs, 1e-9);
-    }
+    /// <param name="Ratio">Median over the turns of each turn's ratio, so a busy moment of the machine hits both sides.</param>
+    public readonly record struct Result(string Scene, int Draws, double OursMs, double RawMs, double Ratio);
 
     /// <summary>Prints the figures; returns 0, or 1 when no window could open.</summary>
-    public static int Run(TextWriter output, string scene, Action load, string? dataDir = null, int rounds = 5, int frames = 120)
+    public static int Run(TextWriter output, string scene, Action load, string? dataDir = null, int rounds = 20, int frames = 30)
     {
         var dir = dataDir ?? Path.Combine(Path.GetTempPath(), "flintmere-bench-" + Guid.NewGuid().ToString("N"));
         var backend = new RaylibBackend("Flintmere scene bench");
@@ -39,6 +37,7 @@ public static class SceneBenchmark
             var raw = backend.CaptureRaw();
             var ours = new List<double>(rounds * frames);
             var bare = new List<double>(rounds * frames);
+            var ratios = new List<double>(rounds);
             var clock = 0f;
             // Turns of each, so drift in the machine's speed hits both alike.
             for (var round = 0; round < rounds; round++)
@@ -55,12 +54,13 @@ public static class SceneBenchmark
                     backend.DrawRaw(raw, clock += 1f / 60f);
                     bare.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
                 }
+                ratios.Add(Median(ours.GetRange(ours.Count - frames, frames)) / Math.Max(Median(bare.GetRange(bare.Count - frames, frames)), 1e-9));
             }
-            r = new Result(scene, raw.Draws, Median(ours), Median(bare));
+            r = new Result(scene, raw.Draws, Median(ours), Median(bare), Median(ratios));
         }
-        output.WriteLine($"scene: \"{r.Scene}\", {r.Draws} mesh draws per frame, {rounds} x {frames} frames each, uncapped");
+        output.WriteLine($"scene: \"{r.Scene}\", {r.Draws} mesh draws per frame, {rounds} turns of {frames} frames each, uncapped");
         output.WriteLine($"scene: engine frame median {r.OursMs:F3} ms, bare raylib loop median {r.RawMs:F3} ms");
-        output.WriteLine($"scene: ratio {r.Ratio:F2}x (goal within {Goal:F2}x: {(r.Ratio <= Goal ? "met" : "missed")})");
+        output.WriteLine($"scene: ratio {r.Ratio:F2}x, median of the turns (goal within {Goal:F2}x: {(r.Ratio <= Goal ? "met" : "missed")})");
         if (dataDir is null)
             try { Directory.Delete(dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         return 0;
