@@ -11,6 +11,7 @@ public sealed class ProgramTests
     [InlineData(0, "--bench core")]
     [InlineData(2, "--bench nothing")]
     [InlineData(2, "--demo nothing")]
+    [InlineData(2, "--bench scene --demo none")]
     public void Exit_codes(int expected, string args)
     {
         var (code, _, _) = RunMain(args.Split(' '));
