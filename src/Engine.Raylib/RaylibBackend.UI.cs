@@ -149,11 +149,11 @@ public sealed partial class RaylibBackend
         if (layout.Glyphs.Count == 0) return;
         var m = text.rectTransform.localToWorldMatrix;
         var worldScale = MathF.Sqrt(MathF.Abs(m.m00 * m.m11 - m.m01 * m.m10));
-        DrawGlyphs(layout, text.fontSize, worldScale, colour, p => m.MultiplyPoint3x4(new Vector3(p.x, p.y, 0f)));
+        DrawGlyphs(layout, text.fontSize, worldScale, colour, m);
     }
 
     // Every glyph is a textured quad from its face's atlas, placed where the engine's layout put it.
-    private unsafe void DrawGlyphs(TextLayoutResult layout, float fontSize, float worldScale, Engine.Color colour, Func<Engine.Vector2, Vector3> toScreen)
+    private unsafe void DrawGlyphs(TextLayoutResult layout, float fontSize, float worldScale, Engine.Color colour, in Engine.Matrix4x4 m)
     {
         var rc = ToRaylib(colour);
         foreach (var glyph in layout.Glyphs)
@@ -172,8 +172,8 @@ public sealed partial class RaylibBackend
             var top = glyph.Baseline + fontSize * face.AscentEm - info.OffsetY * k;
             var x1 = x0 + rec.Width * k;
             var bottom = top - rec.Height * k;
-            DrawQuad(f.Texture, rec, toScreen(new Engine.Vector2(x0, top)), toScreen(new Engine.Vector2(x0, bottom)),
-                toScreen(new Engine.Vector2(x1, bottom)), toScreen(new Engine.Vector2(x1, top)), rc);
+            DrawQuad(f.Texture, rec, m.MultiplyPoint3x4(new Vector3(x0, top, 0f)), m.MultiplyPoint3x4(new Vector3(x0, bottom, 0f)),
+                m.MultiplyPoint3x4(new Vector3(x1, bottom, 0f)), m.MultiplyPoint3x4(new Vector3(x1, top, 0f)), rc);
         }
     }
 
@@ -234,7 +234,7 @@ public sealed partial class RaylibBackend
                 LineSpacing = 1f,
             };
             TextLayout.Layout(cmd.text, s, _guiText);
-            DrawGlyphs(_guiText, cmd.fontSize, 1f, tint, static p => new Vector3(p.x, p.y, 0f));
+            DrawGlyphs(_guiText, cmd.fontSize, 1f, tint, Engine.Matrix4x4.identity);
         }
     }
 
