@@ -124,7 +124,7 @@ public static class RenderTestScene
         inset.transform.localScale = Vector3.one * 0.36f;
         inset.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(Shader.Find("Unlit/Texture")) { mainTexture = scopeTexture, name = "ScopeInset" };
 
-        // A flag on a pole, waved by a strong wind like the stadium's (1.5 .. 10 per axis) plus some gusts.
+        // A flag on a pole in a strong wind, with some gusts on top.
         var pole = Primitives.Create(PrimitiveType.Cylinder, "FlagPole");
         pole.transform.position = new Vector3(9f, 2.5f, 10f);
         pole.transform.localScale = new Vector3(0.15f, 2.5f, 0.15f);
