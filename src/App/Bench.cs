@@ -23,6 +23,16 @@ public static class Bench
         ["install"] = static _ => InstallBenchmark.Run(Console.Out, Path.Combine(AppContext.BaseDirectory, "StreamingAssets")),
         ["ui"] = static _ => Engine.UI.UIBenchmark.Run(Console.Out),
         ["startup"] = static _ => StartupBenchmark.Run(Console.Out),
+        ["frame"] = static o =>
+        {
+            var demo = o.Demo ?? "render";
+            if (Program.DemoBoot(demo) is not { } load)
+            {
+                Console.Error.WriteLine($"flintmere: --bench frame needs a demo scene to draw, got \"{demo}\"");
+                return 2;
+            }
+            return Engine.RaylibBackend.SceneBenchmark.Run(Console.Out, demo, load, o.DataDir);
+        },
     };
 
     public static IEnumerable<string> Names => Benchmarks.Keys;

@@ -28,14 +28,7 @@ public static class Program
             using var host = CreateHost(options);
             try
             {
-                var code = host.Run(options.Demo switch
-                {
-                    "render" => RenderTestScene.Load,
-                    "ui" => UiDemoScene.Load,
-                    "gallery" => GalleryScene.Load,
-                    "none" => null,
-                    _ => () => BootGame(game),
-                });
+                var code = host.Run(options.Demo is null ? () => BootGame(game) : DemoBoot(options.Demo));
                 // Nobody reads a headless error panel: the run fails instead.
                 if (code == 0 && options.Headless && Global.ErrorPanelShown)
                 {
@@ -75,6 +68,15 @@ public static class Program
         if (options.AutoLogin) AutoLogin.Install();
         SceneManager.LoadScene(GameScenes.Splash);
     }
+
+    /// <summary>What loads a built-in demo scene by its <c>--demo</c> name; null for "none" and unknown names.</summary>
+    public static Action? DemoBoot(string name) => name switch
+    {
+        "render" => RenderTestScene.Load,
+        "ui" => UiDemoScene.Load,
+        "gallery" => GalleryScene.Load,
+        _ => null,
+    };
 
     /// <summary>The host for these options: a window, or the headless device with <c>--headless</c>.</summary>
     public static GameHost CreateHost(HostOptions options)

@@ -86,5 +86,36 @@ internal sealed class GlslProgram : IDisposable
         if (loc >= 0) Raylib.SetShaderValueMatrix(Shader, loc, m);
     }
 
+    // By location, for uniforms looked up once when the program loads (-1: the program does not use it).
+    public void Set(int loc, float v)
+    {
+        if (loc >= 0) Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Float);
+    }
+
+    public void Set(int loc, int v)
+    {
+        if (loc >= 0) Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Int);
+    }
+
+    public void Set(int loc, Vector2 v)
+    {
+        if (loc >= 0) Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec2);
+    }
+
+    public void Set(int loc, Vector3 v)
+    {
+        if (loc >= 0) Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
+    }
+
+    public void Set(int loc, Vector4 v)
+    {
+        if (loc >= 0) Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec4);
+    }
+
+    public void Set(int loc, Matrix4x4 m)
+    {
+        if (loc >= 0) Raylib.SetShaderValueMatrix(Shader, loc, m);
+    }
+
     public void Dispose() => Raylib.UnloadShader(Shader);
 }

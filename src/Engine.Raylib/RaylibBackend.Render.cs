@@ -12,17 +12,28 @@ public sealed partial class RaylibBackend
     private static readonly Color SkyTop = new(58, 112, 186, 255);
     private static readonly Color SkyBottom = new(196, 222, 240, 255);
 
+    /// <summary>True when the last frame went straight to the window (its picture is not in the offscreen target).</summary>
+    internal bool LastFrameDirect { get; private set; }
+
     public void Render(RenderFrame frame)
     {
-        // A sky gradient under everything, so a scene without cameras still shows a picture.
-        Raylib.BeginTextureMode(_target);
-        Raylib.ClearBackground(SkyBottom);
-        Raylib.DrawRectangleGradientV(0, 0, _virtualWidth, _virtualHeight, SkyTop, SkyBottom);
-        Raylib.EndTextureMode();
+        // The UI list first: particles inside canvases are then left out of the 3D pass.
+        _uiList.Build();
+        RenderTextureCameras(frame.Time);
 
-        var cameras = RenderCameras(frame.Time);
+        // A window of the picture's own size gets the picture directly; scaling (and screenshots) need the offscreen copy.
+        var direct = !frame.Capture && Raylib.GetScreenWidth() == _virtualWidth && Raylib.GetScreenHeight() == _virtualHeight;
+        LastFrameDirect = direct;
+        if (direct) Raylib.BeginDrawing();
+        else Raylib.BeginTextureMode(_target);
 
-        Raylib.BeginTextureMode(_target);
+        // A sky gradient under everything, so a scene without a full-screen camera still shows a picture.
+        if (!ScreenCovered())
+        {
+            Raylib.ClearBackground(SkyBottom);
+            Raylib.DrawRectangleGradientV(0, 0, _virtualWidth, _virtualHeight, SkyTop, SkyBottom);
+        }
+        var cameras = RenderScreenCameras(!direct);
         if (cameras == 0)
         {
             var scene = frame.ActiveScene.Length > 0 ? frame.ActiveScene : "(no scene)";
@@ -32,9 +43,14 @@ public sealed partial class RaylibBackend
         // The UI draws here, over the cameras.
         DrawOverlay?.Invoke();
         DrawUi();
+        if (frame.FrameCount % 300 == 0) _gpu?.Sweep();
+        if (direct)
+        {
+            Raylib.EndDrawing();
+            return;
+        }
         Raylib.EndTextureMode();
         _hasFrame = true;
-        if (frame.FrameCount % 300 == 0) _gpu?.Sweep();
 
         var box = CurrentLetterbox();
         Raylib.BeginDrawing();
@@ -47,9 +63,9 @@ public sealed partial class RaylibBackend
 
     public void SaveScreenshot(string path)
     {
-        if (!_hasFrame)
+        if (!_hasFrame || LastFrameDirect)
         {
-            Debug.LogWarning("No frame drawn yet; screenshot not written: " + path);
+            Debug.LogWarning("No frame drawn for a screenshot; not written: " + path);
             return;
         }
         var full = Path.GetFullPath(path);

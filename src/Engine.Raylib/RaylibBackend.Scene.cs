@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.UI;
 using Raylib_cs;
 
 namespace Engine.RaylibBackend;
@@ -24,13 +25,29 @@ public sealed partial class RaylibBackend
     private GlslProgram? _shadow;
     private GlslProgram? _sky;
     private GlslProgram? _post;
+    private SurfaceLocations? _surfaceLoc;
+    private SurfaceLocations? _equipmentLoc;
+    private ShadowLocations? _shadowLoc;
+    private SkyLocations? _skyLoc;
+    private PostLocations? _postLoc;
     private RenderTexture2D _postTarget;
     private readonly List<(Renderer Renderer, float Distance)> _opaque = new(512);
     private readonly List<(Renderer Renderer, float Distance)> _transparent = new(128);
+    private readonly List<Renderer> _billboards = new(64);
     private readonly List<Camera> _cameras = new(8);
+    private readonly Dictionary<Renderer, Cloth> _cloths = new(ReferenceEqualityComparer.Instance);
     private EMatrix _viewProjection;
     private EVector3 _cameraPosition;
     private Camera? _current;
+    private float _time;
+
+    // Per camera: which programs have this camera's constants, and the material each program last got.
+    private bool _surfaceReady, _equipmentReady, _shadowReady;
+    private MaterialValues? _surfaceLast, _equipmentLast;
+    private int _surfaceLastVersion, _equipmentLastVersion, _surfaceLastFog = -1, _equipmentLastFog = -1;
+    private bool _surfaceCloth, _equipmentCloth;
+    private Vector3 _sunDirection;
+    private Vector3 _sunColor;
 
     /// <summary>Draws over the cameras' picture (the UI module hooks in here).</summary>
     public Action? DrawOverlay { get; set; }
@@ -46,6 +63,11 @@ public sealed partial class RaylibBackend
         _shadow = GlslProgram.Load("planarshadow.vs", "planarshadow.fs");
         _sky = GlslProgram.Load("fullscreen.vs", "skybox.fs");
         _post = GlslProgram.Load("fullscreen.vs", "post.fs");
+        _surfaceLoc = new SurfaceLocations(_surface);
+        _equipmentLoc = new SurfaceLocations(_equipment);
+        _shadowLoc = new ShadowLocations(_shadow);
+        _skyLoc = new SkyLocations(_sky);
+        _postLoc = new PostLocations(_post);
         _postTarget = Raylib.LoadRenderTexture(_virtualWidth, _virtualHeight);
         Raylib.SetTextureFilter(_postTarget.Texture, TextureFilter.Bilinear);
         Screen.SetSize(_virtualWidth, _virtualHeight);
@@ -63,51 +85,78 @@ public sealed partial class RaylibBackend
         _gpu = null;
     }
 
-    /// <summary>Draws every camera; those with a render texture first, then the screen cameras into the picture.
-    /// Returns how many screen cameras drew.</summary>
-    private int RenderCameras(float time)
+    /// <summary>Draws the cameras with a render texture into their textures; call before the picture is begun.</summary>
+    private void RenderTextureCameras(float time)
     {
-        _cameras.Clear();
-        foreach (var c in RenderRegistry.Cameras)
-            if (c.isActiveAndEnabled) _cameras.Add(c);
-        // Stable: equal depths keep the order the cameras came in.
-        var ordered = _cameras.OrderBy(c => c.depth).ToArray();
+        _time = time;
+        RenderRegistry.CamerasInDrawOrder(_cameras);
         LastDrawCount = 0;
-        foreach (var cam in ordered)
+        _cloths.Clear();
+        foreach (var cloth in Cloth.Active)
+            if (cloth.isActiveAndEnabled && cloth.Renderer is { } r) _cloths[r] = cloth;
+        foreach (var cam in _cameras)
         {
             if (cam.targetTexture is not { } rt) continue;
             var target = _gpu!.Target(rt);
             Raylib.BeginTextureMode(target);
-            DrawCamera(cam, rt.width, rt.height, time);
+            DrawCamera(cam, rt.width, rt.height);
             Raylib.EndTextureMode();
         }
+    }
+
+    /// <summary>True when a screen camera clears the whole picture, so nothing needs to go under it.</summary>
+    private bool ScreenCovered()
+    {
+        foreach (var cam in _cameras)
+        {
+            if (cam.targetTexture is not null || cam.clearFlags is not (CameraClearFlags.Skybox or CameraClearFlags.SolidColor)) continue;
+            var r = cam.rect;
+            if (r.x <= 0f && r.y <= 0f && r.xMax >= 1f && r.yMax >= 1f) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Draws the screen cameras into the current picture (the window or the offscreen target); returns how many drew.</summary>
+    private int RenderScreenCameras(bool offscreen)
+    {
         var onScreen = 0;
-        foreach (var cam in ordered)
+        foreach (var cam in _cameras)
         {
             if (cam.targetTexture is not null) continue;
             onScreen++;
-            var blur = cam.GetComponent<BlurHole>();
-            var tilt = cam.GetComponent<TiltShift>();
-            var post = blur is { isActiveAndEnabled: true, alpha: > 0f } ? 1 : tilt is { isActiveAndEnabled: true, amount: > 0f } ? 2 : 0;
+            var (blur, tilt) = PostEffects(cam);
+            var post = blur is { alpha: > 0f } ? 1 : tilt is { amount: > 0f } ? 2 : 0;
             if (post == 0)
             {
-                Raylib.BeginTextureMode(_target);
-                DrawCamera(cam, _virtualWidth, _virtualHeight, time);
-                Raylib.EndTextureMode();
+                DrawCamera(cam, _virtualWidth, _virtualHeight);
                 continue;
             }
+            if (offscreen) Raylib.EndTextureMode();
             Raylib.BeginTextureMode(_postTarget);
             Raylib.ClearBackground(Color.Black);
-            DrawCamera(cam, _virtualWidth, _virtualHeight, time);
+            DrawCamera(cam, _virtualWidth, _virtualHeight);
             Raylib.EndTextureMode();
-            Raylib.BeginTextureMode(_target);
+            if (offscreen) Raylib.BeginTextureMode(_target);
             DrawPostEffect(post, post == 1 ? blur!.alpha : tilt!.amount, post == 1 ? blur!.holeRadius : tilt!.focusBand);
-            Raylib.EndTextureMode();
         }
         return onScreen;
     }
 
-    private void DrawCamera(Camera cam, int targetWidth, int targetHeight, float time)
+    private static (BlurHole? Blur, TiltShift? Tilt) PostEffects(Camera cam)
+    {
+        BlurHole? blur = null;
+        TiltShift? tilt = null;
+        var go = cam.gameObject;
+        foreach (var e in RenderRegistry.PostEffects)
+        {
+            if (!ReferenceEquals(e.gameObject, go) || !e.isActiveAndEnabled) continue;
+            if (e is BlurHole b) blur ??= b;
+            else if (e is TiltShift t) tilt ??= t;
+        }
+        return (blur, tilt);
+    }
+
+    private void DrawCamera(Camera cam, int targetWidth, int targetHeight)
     {
         var r = cam.pixelRect;
         int x = (int)MathF.Round(r.x), y = (int)MathF.Round(r.y), w = Math.Max(1, (int)MathF.Round(r.width)), h = Math.Max(1, (int)MathF.Round(r.height));
@@ -120,6 +169,9 @@ public sealed partial class RaylibBackend
         var view = cam.worldToCameraMatrix;
         _viewProjection = proj * view;
         _cameraPosition = cam.transform.position;
+        (_sunDirection, _sunColor) = Sun();
+        _surfaceReady = _equipmentReady = _shadowReady = false;
+        _surfaceLast = _equipmentLast = null;
 
         switch (cam.clearFlags)
         {
@@ -128,12 +180,10 @@ public sealed partial class RaylibBackend
                 break;
             case CameraClearFlags.Skybox:
                 Raylib.ClearBackground(ToRl(cam.backgroundColor));
-                DrawSky(x, y, w, h, time);
+                DrawSky(x, y, w, h);
                 break;
             case CameraClearFlags.Depth:
-                Rlgl.ColorMask(false, false, false, false);
-                Rlgl.ClearScreenBuffers();
-                Rlgl.ColorMask(true, true, true, true);
+                ClearDepth();
                 break;
         }
 
@@ -146,8 +196,6 @@ public sealed partial class RaylibBackend
         // The mirrored view turns our clockwise front faces counter-clockwise's opposite: cull GL's front faces.
         Rlgl.SetCullFace(0);
 
-        SetCameraUniforms(_surface!);
-        SetCameraUniforms(_equipment!);
         CollectRenderers(cam);
         foreach (var (renderer, _) in _opaque) DrawRenderer(renderer);
         DrawPlanarShadows();
@@ -157,6 +205,8 @@ public sealed partial class RaylibBackend
         DrawBillboards(cam);
         Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();
+        if (_surfaceCloth) { _surface!.Set(_surfaceLoc!.ClothOn, 0); _surfaceCloth = false; }
+        if (_equipmentCloth) { _equipment!.Set(_equipmentLoc!.ClothOn, 0); _equipmentCloth = false; }
 
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
@@ -173,25 +223,46 @@ public sealed partial class RaylibBackend
         _current = null;
     }
 
+    private static void ClearDepth()
+    {
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    // One pass over the renderers: meshes sorted for drawing, everything else kept for the billboard pass.
     private void CollectRenderers(Camera cam)
     {
         _opaque.Clear();
         _transparent.Clear();
+        _billboards.Clear();
         var mask = cam.cullingMask;
-        foreach (var r in RenderRegistry.Renderers)
+        var renderers = RenderRegistry.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
         {
-            if (r is not (MeshRenderer or SkinnedMeshRenderer) || !r.isActiveAndEnabled) continue;
-            if ((mask & (1 << r.gameObject.layer)) == 0) continue;
+            var r = renderers[i];
+            if (!r.isActiveAndEnabled || (mask & (1 << r.gameObject.layer)) == 0) continue;
+            if (r is not (MeshRenderer or SkinnedMeshRenderer))
+            {
+                if (r is ParticleSystemRenderer p && UIDrawList.DrawnByCanvas(p)) continue;
+                _billboards.Add(r);
+                continue;
+            }
             if (!InView(r.bounds)) continue;
             var m = r.sharedMaterial;
             var d = (r.transform.position - _cameraPosition).sqrMagnitude;
             if (m is not null && m.EffectiveQueue >= 2500) _transparent.Add((r, d));
+            // Meshes showing a render texture go last, so the texture's drawing has the longest time to finish.
+            else if (m is not null && MaterialValues.Of(m).ShowsRenderTexture) _opaque.Add((r, d + LastKey));
             else _opaque.Add((r, d));
         }
         // Opaque front to back (less overdraw), transparent back to front.
         _opaque.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
     }
+
+    // Added to the sort key of render-texture consumers: larger than any squared distance in a level.
+    private const float LastKey = 1e30f;
 
     // A box is out of view when all its corners lie outside one clip plane.
     private bool InView(Bounds b)
@@ -219,67 +290,90 @@ public sealed partial class RaylibBackend
         return true;
     }
 
+    private static Engine.Mesh? MeshOf(Renderer r) => r switch
+    {
+        MeshRenderer mr => mr.Mesh,
+        SkinnedMeshRenderer sr => sr.sharedMesh,
+        _ => null,
+    };
+
     private unsafe void DrawRenderer(Renderer r)
     {
-        var mesh = r switch
-        {
-            MeshRenderer mr => mr.Mesh,
-            SkinnedMeshRenderer sr => sr.sharedMesh,
-            _ => null,
-        };
+        var mesh = MeshOf(r);
         if (mesh is null || mesh.vertexCount == 0 && mesh.primitive == MeshPrimitive.None) return;
         var material = r.sharedMaterial ?? DefaultMaterial;
-        var shader = material.shader;
-        var program = shader.program == ShaderProgram.Equipment ? _equipment! : _surface!;
-        SetSurfaceUniforms(program, material, shader.program);
+        var v = MaterialValues.Of(material);
+        var equipment = v.Kind == ShaderProgram.Equipment;
+        var program = equipment ? _equipment! : _surface!;
+        var loc = equipment ? _equipmentLoc! : _surfaceLoc!;
         var gpuMesh = _gpu!.Mesh(mesh);
         if (gpuMesh.VaoId == 0 && gpuMesh.VertexCount == 0) return;
-        program.Material.Maps[0].Texture = _gpu.Texture(material.mainTexture);
+        if (equipment) { if (!_equipmentReady) { SetCameraUniforms(program, loc); _equipmentReady = true; } }
+        else if (!_surfaceReady) { SetCameraUniforms(program, loc); _surfaceReady = true; }
+        var fog = RenderSettings.fog && !v.Additive ? 1 : 0;
+        ref var last = ref equipment ? ref _equipmentLast : ref _surfaceLast;
+        ref var lastVersion = ref equipment ? ref _equipmentLastVersion : ref _surfaceLastVersion;
+        ref var lastFog = ref equipment ? ref _equipmentLastFog : ref _surfaceLastFog;
+        // Consecutive draws with one material upload its values once.
+        if (!ReferenceEquals(last, v) || lastVersion != v.Version || lastFog != fog)
+        {
+            SetMaterialUniforms(program, loc, v, fog);
+            last = v;
+            lastVersion = v.Version;
+            lastFog = fog;
+        }
+        ref var clothOn = ref equipment ? ref _equipmentCloth : ref _surfaceCloth;
+        if (_cloths.Count > 0 && _cloths.TryGetValue(r, out var cloth))
+        {
+            var (pole, length, accel) = cloth.WaveInputs(mesh.bounds, _time);
+            program.Set(loc.ClothOn, 1);
+            program.Set(loc.ClothShape, new Vector4(pole, length, Cloth.Swing, Cloth.Drift));
+            program.Set(loc.ClothAccel, new Vector4(accel.x, accel.y, accel.z, Cloth.FullAcceleration));
+            program.Set(loc.ClothTime, _time);
+            clothOn = true;
+        }
+        else if (clothOn)
+        {
+            program.Set(loc.ClothOn, 0);
+            clothOn = false;
+        }
+        program.Material.Maps[0].Texture = _gpu.Texture(v.MainTexture);
         program.Material.Maps[0].Color = Color.White;
-        var additive = shader.program == ShaderProgram.Additive;
-        if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
+        if (v.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
+        // A flag is seen from both sides.
+        if (clothOn) Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(gpuMesh, program.Material, ToRl(r.transform.localToWorldMatrix));
-        if (additive) Raylib.EndBlendMode();
+        if (clothOn) Rlgl.EnableBackfaceCulling();
+        if (v.Additive) Raylib.EndBlendMode();
         LastDrawCount++;
     }
 
     private static readonly Engine.Material DefaultMaterial = new(Engine.Shader.Default);
 
-    // What is the same for every draw of one camera: sun, ambient, fog, eye position.
-    private void SetCameraUniforms(GlslProgram p)
+    // What is the same for every draw of one camera: sun, ambient, fog, eye position. Sent only to programs that draw.
+    private void SetCameraUniforms(GlslProgram p, SurfaceLocations loc)
     {
-        var (sunDir, sunColor) = Sun();
-        _sunDirection = sunDir;
-        _sunColor = sunColor;
-        p.Set("sunDirection", sunDir);
-        p.Set("sunColor", sunColor);
+        p.Set(loc.SunDirection, _sunDirection);
+        p.Set(loc.SunColor, _sunColor);
         var amb = RenderSettings.ambientLight;
-        p.Set("ambientColor", new Vector3(amb.r, amb.g, amb.b));
+        p.Set(loc.Ambient, new Vector3(amb.r, amb.g, amb.b));
         var fc = RenderSettings.fogColor;
-        p.Set("fogColor", new Vector3(fc.r, fc.g, fc.b));
-        p.Set("fogRange", new Vector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance));
-        p.Set("cameraPosition", new Vector3(_cameraPosition.x, _cameraPosition.y, _cameraPosition.z));
+        p.Set(loc.FogColor, new Vector3(fc.r, fc.g, fc.b));
+        p.Set(loc.FogRange, new Vector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance));
+        p.Set(loc.CameraPosition, new Vector3(_cameraPosition.x, _cameraPosition.y, _cameraPosition.z));
     }
 
-    private Vector3 _sunDirection;
-    private Vector3 _sunColor;
-
-    private void SetSurfaceUniforms(GlslProgram p, Engine.Material m, ShaderProgram kind)
+    private void SetMaterialUniforms(GlslProgram p, SurfaceLocations loc, MaterialValues v, int fog)
     {
-        var (sunDir, sunColor) = (_sunDirection, _sunColor);
-        p.Set("_Color", ToVec(m.color));
-        var off = m.mainTextureOffset;
-        var scale = m.mainTextureScale;
-        p.Set("_MainTex_ST", new Vector4(scale.x, scale.y, off.x, off.y));
-        p.Set("lit", kind is ShaderProgram.Lit or ShaderProgram.PlanarShadow ? 1 : 0);
-        p.Set("fogOn", RenderSettings.fog && kind != ShaderProgram.Additive ? 1 : 0);
-        if (kind != ShaderProgram.Equipment) return;
-        var lightDir = m.GetVector("_LightDir");
-        p.Set("_LightDir", lightDir.sqrMagnitude > 0 ? ToVec(lightDir) : new Vector4(sunDir, 0f));
-        var lc = m.GetColor("_LightColor");
-        p.Set("_LightColor", lc.maxColorComponent > 0 ? ToVec(lc) : new Vector4(sunColor, 1f));
-        p.Set("GRAY_ON", m.IsKeywordEnabled("GRAY_ON") && !m.IsKeywordEnabled("GRAY_OFF") ? 1 : 0);
-        p.Set("METALLIC_ON", m.IsKeywordEnabled("METALLIC_ON") && !m.IsKeywordEnabled("METALLIC_OFF") ? 1 : 0);
+        p.Set(loc.Color, v.Color);
+        p.Set(loc.ST, v.ST);
+        p.Set(loc.Lit, v.Lit);
+        p.Set(loc.FogOn, fog);
+        if (v.Kind != ShaderProgram.Equipment) return;
+        p.Set(loc.LightDir, v.HasLightDir ? v.LightDir : new Vector4(_sunDirection, 0f));
+        p.Set(loc.LightColor, v.HasLightColor ? v.LightColor : new Vector4(_sunColor, 1f));
+        p.Set(loc.Gray, v.Gray);
+        p.Set(loc.Metallic, v.Metallic);
     }
 
     // The sun: the scene's sun light, else the first directional light, else a default afternoon sun.
@@ -302,41 +396,42 @@ public sealed partial class RaylibBackend
     private unsafe void DrawPlanarShadows()
     {
         var p = _shadow!;
+        var loc = _shadowLoc!;
         var any = false;
         foreach (var (r, _) in _opaque)
         {
             var m = r.sharedMaterial;
             if (m is null || m.shader.program != ShaderProgram.PlanarShadow) continue;
-            var mesh = r is MeshRenderer mr ? mr.Mesh : (r as SkinnedMeshRenderer)?.sharedMesh;
+            var mesh = MeshOf(r);
             if (mesh is null) continue;
+            var v = MaterialValues.Of(m);
             if (!any)
             {
                 any = true;
                 Rlgl.DisableDepthMask();
-                p.Set("matViewProjection", ToRl(_viewProjection));
+                if (!_shadowReady)
+                {
+                    p.Set(loc.ViewProjection, ToRl(_viewProjection));
+                    p.Material.Maps[0].Texture = _gpu!.White;
+                    _shadowReady = true;
+                }
             }
-            var dir = m.GetVector("_LightDir");
-            if (new EVector3(dir.x, dir.y, dir.z).sqrMagnitude == 0f)
-            {
-                var (sd, _) = Sun();
-                dir = new Engine.Vector4(sd.X, sd.Y, sd.Z, dir.w);
-            }
-            p.Set("_LightDir", ToVec(dir));
-            var sc = m.HasProperty("_ShadowColor") ? m.GetColor("_ShadowColor") : new EColor(0f, 0f, 0f, 0.5f);
-            p.Set("_ShadowColor", ToVec(sc));
-            p.Set("_UpperGround", m.IsKeywordEnabled("_UpperGround") ? 1 : 0);
-            p.Set("_FadeByHeight", m.shader.softShadow || m.IsKeywordEnabled("_FadeByHeight") ? 1 : 0);
-            p.Set("_ShadowFadeHeight", m.HasProperty("_ShadowFadeHeight") ? m.GetFloat("_ShadowFadeHeight") : 6f);
-            p.Material.Maps[0].Texture = _gpu!.White;
-            Raylib.DrawMesh(_gpu.Mesh(mesh), p.Material, ToRl(r.transform.localToWorldMatrix));
+            p.Set(loc.LightDir, v.HasShadowDir ? v.ShadowDir : new Vector4(_sunDirection, v.ShadowDir.W));
+            p.Set(loc.ShadowColor, v.ShadowColor);
+            p.Set(loc.UpperGround, v.UpperGround);
+            p.Set(loc.FadeByHeight, v.FadeByHeight);
+            p.Set(loc.FadeHeight, v.FadeHeight);
+            Raylib.DrawMesh(_gpu!.Mesh(mesh), p.Material, ToRl(r.transform.localToWorldMatrix));
         }
         if (any) Rlgl.EnableDepthMask();
     }
 
-    private void DrawSky(int x, int y, int w, int h, float time)
+    private void DrawSky(int x, int y, int w, int h)
     {
         var p = _sky!;
+        var loc = _skyLoc!;
         var m = RenderSettings.skybox;
+        var v = m is null ? null : MaterialValues.Of(m);
         var inv = _viewProjection.inverse;
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -345,14 +440,14 @@ public sealed partial class RaylibBackend
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Raylib.BeginShaderMode(p.Shader);
-        p.Set("inverseViewProjection", ToRl(inv));
-        p.Set("viewport", new Vector4(x, y, w, h));
-        p.Set("_SkyColor", ToVec(Pick(m, "_SkyColor", new EColor(0.23f, 0.44f, 0.73f, 1f))));
-        p.Set("_HorizonColor", ToVec(Pick(m, "_HorizonColor", new EColor(0.77f, 0.87f, 0.94f, 1f))));
-        p.Set("_GroundColor", ToVec(Pick(m, "_GroundColor", new EColor(0.36f, 0.4f, 0.33f, 1f))));
-        p.Set("_AngleSpeed", m?.GetFloat("_AngleSpeed") ?? 0f);
-        p.Set("time", time);
-        p.Set("_FANCY_STUFF", m is not null && m.IsKeywordEnabled("_FANCY_STUFF") ? 1 : 0);
+        p.Set(loc.InverseViewProjection, ToRl(inv));
+        p.Set(loc.Viewport, new Vector4(x, y, w, h));
+        p.Set(loc.SkyColor, v?.SkyColor ?? MaterialValues.ToVec(MaterialValues.DefaultSky));
+        p.Set(loc.HorizonColor, v?.HorizonColor ?? MaterialValues.ToVec(MaterialValues.DefaultHorizon));
+        p.Set(loc.GroundColor, v?.GroundColor ?? MaterialValues.ToVec(MaterialValues.DefaultGround));
+        p.Set(loc.AngleSpeed, v?.AngleSpeed ?? 0f);
+        p.Set(loc.Time, _time);
+        p.Set(loc.Fancy, v?.Fancy ?? 0);
         Raylib.DrawRectangle(0, 0, w, h, Color.White);
         Raylib.EndShaderMode();
         Rlgl.DrawRenderBatchActive();
@@ -364,12 +459,13 @@ public sealed partial class RaylibBackend
     private void DrawPostEffect(int mode, float strength, float radius)
     {
         var p = _post!;
+        var loc = _postLoc!;
         Raylib.BeginShaderMode(p.Shader);
-        p.Set("mode", mode);
-        p.Set("strength", Math.Clamp(strength, 0f, 1f));
-        p.Set("radius", radius);
-        p.Set("aspect", _virtualWidth / (float)_virtualHeight);
-        p.Set("texelSize", new Vector2(1f / _virtualWidth, 1f / _virtualHeight));
+        p.Set(loc.Mode, mode);
+        p.Set(loc.Strength, Math.Clamp(strength, 0f, 1f));
+        p.Set(loc.Radius, radius);
+        p.Set(loc.Aspect, _virtualWidth / (float)_virtualHeight);
+        p.Set(loc.TexelSize, new Vector2(1f / _virtualWidth, 1f / _virtualHeight));
         var source = new Rectangle(0, 0, _postTarget.Texture.Width, -_postTarget.Texture.Height);
         Raylib.DrawTexturePro(_postTarget.Texture, source, new Rectangle(0, 0, _virtualWidth, _virtualHeight), Vector2.Zero, 0f, Color.White);
         Raylib.EndShaderMode();

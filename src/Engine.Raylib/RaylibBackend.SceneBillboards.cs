@@ -13,10 +13,9 @@ public sealed partial class RaylibBackend
     {
         var right = cam.transform.right;
         var up = cam.transform.up;
-        var mask = cam.cullingMask;
-        foreach (var r in RenderRegistry.Renderers)
+        // Collected (and culled by layer) in the same pass as the meshes.
+        foreach (var r in _billboards)
         {
-            if (!r.isActiveAndEnabled || (mask & (1 << r.gameObject.layer)) == 0) continue;
             switch (r)
             {
                 case SpriteRenderer s: DrawSprite(s); break;
@@ -126,7 +125,7 @@ public sealed partial class RaylibBackend
 
     private void DrawParticles(ParticleSystemRenderer r, EVector3 right, EVector3 up)
     {
-        var ps = r.GetComponent<ParticleSystem>();
+        var ps = r.System;
         if (ps is null || ps.particleCount == 0) return;
         var tint = r.sharedMaterial?.color ?? EColor.white;
         BeginQuads(r.sharedMaterial, _gpu!.Particle);

@@ -20,13 +20,16 @@ public sealed partial class RaylibBackend
     private bool _scissor;
     private Rect _scissorRect;
 
+    // The list is built at the start of the frame (Render), before the cameras.
     private void DrawUi()
     {
-        _uiList.Build();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        var particles = _uiList.particles;
+        var nextParticles = 0;
         for (var i = 0; i < _uiList.items.Count; i++)
         {
+            while (nextParticles < particles.Count && particles[nextParticles].before <= i) DrawUiParticles(particles[nextParticles++]);
             var item = _uiList.items[i];
             var c = item.color;
             if (c.a <= 0.001f) continue;
@@ -34,6 +37,7 @@ public sealed partial class RaylibBackend
             if (item.graphic is Text text) DrawText(text, c);
             else DrawGraphic(item.graphic, c);
         }
+        while (nextParticles < particles.Count) DrawUiParticles(particles[nextParticles++]);
         SetClip(false, default);
         DrawGui();
         Rlgl.DrawRenderBatchActive();
@@ -65,7 +69,9 @@ public sealed partial class RaylibBackend
             RawImage raw => raw.texture,
             _ => null,
         };
-        var tex = _uiTextures.Get(source);
+        // A camera's picture is stored bottom-up like the engine's coordinates; image files run top-down.
+        var bottomUp = source?.renderTexture is not null;
+        var tex = bottomUp ? _gpu!.Target(source!.renderTexture!).Texture : _uiTextures.Get(source);
         var m = g.rectTransform.localToWorldMatrix;
         // Triangles go out as quads with a repeated corner: raylib's batch drops the texture when the draw mode changes.
         var indices = _uiMesh.indices;
@@ -76,22 +82,65 @@ public sealed partial class RaylibBackend
         Rlgl.Color4ub(rc.R, rc.G, rc.B, rc.A);
         for (var i = 0; i + 2 < indices.Count; i += 3)
         {
-            Corner(m, indices[i]);
-            Corner(m, indices[i + 1]);
-            Corner(m, indices[i + 2]);
-            Corner(m, indices[i + 2]);
+            Corner(m, indices[i], bottomUp);
+            Corner(m, indices[i + 1], bottomUp);
+            Corner(m, indices[i + 2], bottomUp);
+            Corner(m, indices[i + 2], bottomUp);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    private void Corner(in Engine.Matrix4x4 m, int index)
+    private void Corner(in Engine.Matrix4x4 m, int index, bool bottomUp)
     {
         var v = _uiMesh.vertices[index];
         var p = m.MultiplyPoint3x4(new Vector3(v.position.x, v.position.y, 0f));
         // Texture rows run top-down in raylib; the engine's coordinates run bottom-up.
-        Rlgl.TexCoord2f(v.uv.x, 1f - v.uv.y);
+        Rlgl.TexCoord2f(v.uv.x, bottomUp ? v.uv.y : 1f - v.uv.y);
         Rlgl.Vertex2f(p.x, _virtualHeight - p.y);
+    }
+
+    // A panel's particles: flat quads in screen pixels (a canvas's world space), sized by the system's scale.
+    private void DrawUiParticles(in UIParticleItem item)
+    {
+        var r = item.renderer;
+        var ps = r.System;
+        if (ps is null || ps.particleCount == 0 || !r.isActiveAndEnabled) return;
+        SetClip(item.clipped, item.clip);
+        var tint = r.sharedMaterial?.color ?? Engine.Color.white;
+        tint = new Engine.Color(tint.r, tint.g, tint.b, tint.a * item.groupAlpha);
+        var scale = ps.transform.lossyScale;
+        var k = MathF.Max(MathF.Abs(scale.x), MathF.Abs(scale.y));
+        Rlgl.DrawRenderBatchActive();
+        var additive = r.sharedMaterial?.shader.program == ShaderProgram.Additive;
+        Raylib.BeginBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
+        var tex = r.sharedMaterial?.mainTexture is { } t ? _gpu!.Texture(t) : _gpu!.Particle;
+        var live = ps.Live;
+        for (var i = 0; i < live.Count; i++)
+        {
+            var p = live[i];
+            var centre = ps.WorldPosition(p);
+            var h = p.startSize * 0.5f * k;
+            var c = ToRaylib((Engine.Color)p.GetCurrentColor(ps) * tint);
+            float x0 = centre.x - h, x1 = centre.x + h, y0 = _virtualHeight - (centre.y - h), y1 = _virtualHeight - (centre.y + h);
+            // Consecutive quads of one texture merge into one draw call.
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.SetTexture(tex.Id);
+            Rlgl.Begin((int)DrawMode.Quads);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Rlgl.TexCoord2f(0f, 1f);
+            Rlgl.Vertex2f(x0, y1);
+            Rlgl.TexCoord2f(0f, 0f);
+            Rlgl.Vertex2f(x0, y0);
+            Rlgl.TexCoord2f(1f, 0f);
+            Rlgl.Vertex2f(x1, y0);
+            Rlgl.TexCoord2f(1f, 1f);
+            Rlgl.Vertex2f(x1, y1);
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndBlendMode();
     }
 
     private void DrawText(Text text, Engine.Color colour)
@@ -100,11 +149,11 @@ public sealed partial class RaylibBackend
         if (layout.Glyphs.Count == 0) return;
         var m = text.rectTransform.localToWorldMatrix;
         var worldScale = MathF.Sqrt(MathF.Abs(m.m00 * m.m11 - m.m01 * m.m10));
-        DrawGlyphs(layout, text.fontSize, worldScale, colour, p => m.MultiplyPoint3x4(new Vector3(p.x, p.y, 0f)));
+        DrawGlyphs(layout, text.fontSize, worldScale, colour, m);
     }
 
     // Every glyph is a textured quad from its face's atlas, placed where the engine's layout put it.
-    private unsafe void DrawGlyphs(TextLayoutResult layout, float fontSize, float worldScale, Engine.Color colour, Func<Engine.Vector2, Vector3> toScreen)
+    private unsafe void DrawGlyphs(TextLayoutResult layout, float fontSize, float worldScale, Engine.Color colour, in Engine.Matrix4x4 m)
     {
         var rc = ToRaylib(colour);
         foreach (var glyph in layout.Glyphs)
@@ -123,8 +172,8 @@ public sealed partial class RaylibBackend
             var top = glyph.Baseline + fontSize * face.AscentEm - info.OffsetY * k;
             var x1 = x0 + rec.Width * k;
             var bottom = top - rec.Height * k;
-            DrawQuad(f.Texture, rec, toScreen(new Engine.Vector2(x0, top)), toScreen(new Engine.Vector2(x0, bottom)),
-                toScreen(new Engine.Vector2(x1, bottom)), toScreen(new Engine.Vector2(x1, top)), rc);
+            DrawQuad(f.Texture, rec, m.MultiplyPoint3x4(new Vector3(x0, top, 0f)), m.MultiplyPoint3x4(new Vector3(x0, bottom, 0f)),
+                m.MultiplyPoint3x4(new Vector3(x1, bottom, 0f)), m.MultiplyPoint3x4(new Vector3(x1, top, 0f)), rc);
         }
     }
 
@@ -185,7 +234,7 @@ public sealed partial class RaylibBackend
                 LineSpacing = 1f,
             };
             TextLayout.Layout(cmd.text, s, _guiText);
-            DrawGlyphs(_guiText, cmd.fontSize, 1f, tint, static p => new Vector3(p.x, p.y, 0f));
+            DrawGlyphs(_guiText, cmd.fontSize, 1f, tint, Engine.Matrix4x4.identity);
         }
     }
 

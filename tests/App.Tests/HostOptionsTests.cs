@@ -117,7 +117,7 @@ public sealed class BenchListTests
     public void The_help_and_the_readme_name_exactly_the_benchmarks_there_are()
     {
         static string[] Listed(string line) =>
-            line[(line.IndexOf('(') + 1)..line.IndexOf(')')].Split(',', StringSplitOptions.TrimEntries).Order(StringComparer.Ordinal).ToArray();
+            line[(line.IndexOf('(') + 1)..line.IndexOf(')')].Split(';')[0].Split(',', StringSplitOptions.TrimEntries).Order(StringComparer.Ordinal).ToArray();
 
         var known = Bench.Names.ToArray();
         var help = HostOptions.HelpText().Split('\n').Single(l => l.Contains("--bench NAME"));

@@ -13,6 +13,7 @@ public sealed class ProgramTests
     [InlineData(2, "--demo nothing")]
     [InlineData(2, "--size 100000x100000")]
     [InlineData(2, "--frames -1")]
+    [InlineData(2, "--bench frame --demo none")]
     public void Exit_codes(int expected, string args)
     {
         var (code, _, _) = RunMain(args.Split(' '));

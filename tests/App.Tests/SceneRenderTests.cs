@@ -34,5 +34,23 @@ public sealed partial class SceneRenderTests(ITestOutputHelper output) : IDispos
         output.WriteLine($"shadow {shadow:F1}, lit ground {lit:F1}");
         Assert.True(lit > 120, $"the lit ground is too dark ({lit:F1})");
         Assert.True(shadow < lit * 0.75, $"the shadow ({shadow:F1}) is not darker than the lit ground ({lit:F1})");
+
+        // The magnifier (a UI image 180 px wide, centred 120 px from the top-left corner) shows the scope camera's
+        // picture upright: its dark backdrop above, the red ball in the middle, the green ground below.
+        var (r, g, b) = picture.Pixel(120, 120);
+        Assert.True(r > 80 && r > 2 * g && r > 2 * b, $"the magnifier's middle is ({r}, {g}, {b}), not the red ball");
+        var above = picture.Pixel(200, 40);
+        var below = picture.Pixel(200, 200);
+        Assert.True(above.R + above.G + above.B < 150, $"above the ball the magnifier shows {above}, not the dark backdrop");
+        Assert.True(below.G > below.R && below.G > below.B && below.G > 100, $"below the ball the magnifier shows {below}, not the ground");
+        // The panel under it (dark blue) has its particles drawn in it.
+        var bright = 0;
+        for (var y = 240; y < 380; y++)
+            for (var x = 40; x < 200; x++)
+            {
+                var p = picture.Pixel(x, y);
+                if (p.R + p.G + p.B > 600) bright++;
+            }
+        Assert.True(bright > 20, $"only {bright} bright pixels in the particle panel");
     }
 }

@@ -65,6 +65,7 @@ internal static class PlayerLoop
 
         World.StartPass();
         EngineLoop.Run(LoopPhase.UIEvents);
+        ColliderClicks.Process();
         World.UpdatePass();
         Routines.UpdatePass();
         EngineLoop.Run(LoopPhase.AfterRoutines);

@@ -19,6 +19,8 @@ public sealed class GameHost : IDisposable
     private bool _echoBefore;
     private bool _opened;
     private int _appliedFrameRate = -1;
+    // Whether this frame ends with a screenshot (known once the frame's clock has advanced).
+    private Func<bool> _shotDue = static () => false;
 
     public GameHost(IHostBackend backend, HostOptions options)
     {
@@ -39,6 +41,7 @@ public sealed class GameHost : IDisposable
         // Before anything is written: a second instance on the same folder stops here.
         _lock = DataFolderLock.Take(root);
         _opened = true;
+        MallocTuning.Apply();
         Application.persistentDataPath = root;
         SafeFile.WritableRoot = Options.ConfineWrites ? Application.persistentDataPath : null;
         if (string.IsNullOrEmpty(Application.streamingAssetsPath))
@@ -67,12 +70,13 @@ public sealed class GameHost : IDisposable
         var byTime = Options.ScreenshotPath is not null && Options.ScreenshotTime >= 0f;
         var shotFrame = Options.ScreenshotPath is null || byTime ? -1 : Options.ScreenshotFrame > 0 ? Options.ScreenshotFrame : Math.Max(cap, 1);
         if (Options.ScreenshotPath is not null && cap == 0 && !byTime) cap = shotFrame;
+        _shotDue = () => Options.ScreenshotPath is not null && (Time.frameCount == shotFrame || (byTime && Time.time >= Options.ScreenshotTime));
         while (!Quitting)
         {
             StepFrame();
-            if (Options.ScreenshotPath is not null && (Time.frameCount == shotFrame || (byTime && Time.time >= Options.ScreenshotTime)))
+            if (_shotDue())
             {
-                Backend.SaveScreenshot(Options.ScreenshotPath);
+                Backend.SaveScreenshot(Options.ScreenshotPath!);
                 Quit();
             }
             else if (cap > 0 && Time.frameCount >= cap) Quit();
@@ -102,6 +106,7 @@ public sealed class GameHost : IDisposable
         _render.FrameCount = Time.frameCount;
         _render.Time = Time.time;
         _render.ActiveScene = SceneManager.GetActiveScene().name;
+        _render.Capture = _shotDue();
         if (!Backend.IsHeadless) Backend.Render(_render);
 
         PlayerLoop.EndOfFrame();

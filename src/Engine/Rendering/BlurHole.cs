@@ -10,4 +10,16 @@ public sealed class BlurHole : Behaviour
     /// <summary>Radius of the clear hole as a fraction of the picture's height.</summary>
     [TemplateField]
     public float holeRadius { get; set; } = 0.35f;
+
+    internal override void InvokeEnable()
+    {
+        RenderRegistry.Add(RenderRegistry.PostEffects, this);
+        base.InvokeEnable();
+    }
+
+    internal override void InvokeDisable()
+    {
+        RenderRegistry.PostEffects.Remove(this);
+        base.InvokeDisable();
+    }
 }

@@ -72,7 +72,15 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>Enabled cameras in draw order (depth, then creation order).</summary>
-    public static Camera[] allCameras => RenderRegistry.Cameras.Where(c => c.isActiveAndEnabled).OrderBy(c => c.depth).ToArray();
+    public static Camera[] allCameras
+    {
+        get
+        {
+            var list = new List<Camera>(RenderRegistry.Cameras.Count);
+            RenderRegistry.CamerasInDrawOrder(list);
+            return list.ToArray();
+        }
+    }
 
     public static int allCamerasCount => RenderRegistry.Cameras.Count(c => c.isActiveAndEnabled);
 

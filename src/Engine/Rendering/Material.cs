@@ -33,11 +33,23 @@ public sealed class Material : Asset
     public Shader shader
     {
         get => _shader;
-        set => _shader = value ?? Shader.Default;
+        set { _shader = value ?? Shader.Default; version++; }
     }
 
+    /// <summary>Bumped by every change, so the backend can keep what it derived from the properties.</summary>
+    internal int version { get; private set; }
+
+    /// <summary>The backend's derived copy of the properties (uniform values), checked against <see cref="version"/>.</summary>
+    internal object? backendData;
+
     /// <summary>-1 takes the shader's queue.</summary>
-    public int renderQueue { get; set; } = -1;
+    public int renderQueue
+    {
+        get => _renderQueue;
+        set { _renderQueue = value; version++; }
+    }
+
+    private int _renderQueue = -1;
 
     internal int EffectiveQueue => renderQueue >= 0 ? renderQueue : _shader.renderQueue;
 
@@ -67,23 +79,23 @@ public sealed class Material : Asset
 
     public string[] shaderKeywords => _keywords.OrderBy(k => k, StringComparer.Ordinal).ToArray();
 
-    public void EnableKeyword(string keyword) => _keywords.Add(keyword);
-    public void DisableKeyword(string keyword) => _keywords.Remove(keyword);
+    public void EnableKeyword(string keyword) { if (_keywords.Add(keyword)) version++; }
+    public void DisableKeyword(string keyword) { if (_keywords.Remove(keyword)) version++; }
     public bool IsKeywordEnabled(string keyword) => _keywords.Contains(keyword);
 
-    public void SetFloat(string name, float value) => _floats[name] = value;
+    public void SetFloat(string name, float value) { _floats[name] = value; version++; }
     public float GetFloat(string name) => _floats.TryGetValue(name, out var v) ? v : 0f;
-    public void SetInt(string name, int value) => _floats[name] = value;
+    public void SetInt(string name, int value) { _floats[name] = value; version++; }
     public int GetInt(string name) => (int)GetFloat(name);
-    public void SetVector(string name, Vector4 value) => _vectors[name] = value;
+    public void SetVector(string name, Vector4 value) { _vectors[name] = value; version++; }
     public Vector4 GetVector(string name) => _vectors.TryGetValue(name, out var v) ? v : _colors.TryGetValue(name, out var c) ? (Vector4)c : default;
-    public void SetColor(string name, Color value) => _colors[name] = value;
+    public void SetColor(string name, Color value) { _colors[name] = value; version++; }
     public Color GetColor(string name) => _colors.TryGetValue(name, out var c) ? c : _vectors.TryGetValue(name, out var v) ? (Color)v : default;
-    public void SetTexture(string name, Texture? value) => _textures[name] = value;
+    public void SetTexture(string name, Texture? value) { _textures[name] = value; version++; }
     public Texture? GetTexture(string name) => _textures.TryGetValue(name, out var t) ? t : null;
-    public void SetTextureOffset(string name, Vector2 offset) => _st[name] = (offset, GetTextureScale(name));
+    public void SetTextureOffset(string name, Vector2 offset) { _st[name] = (offset, GetTextureScale(name)); version++; }
     public Vector2 GetTextureOffset(string name) => _st.TryGetValue(name, out var st) ? st.Offset : Vector2.zero;
-    public void SetTextureScale(string name, Vector2 scale) => _st[name] = (GetTextureOffset(name), scale);
+    public void SetTextureScale(string name, Vector2 scale) { _st[name] = (GetTextureOffset(name), scale); version++; }
     public Vector2 GetTextureScale(string name) => _st.TryGetValue(name, out var st) ? st.Scale : Vector2.one;
 
     public bool HasProperty(string name) =>
@@ -100,6 +112,7 @@ public sealed class Material : Asset
         Copy(other._colors, _colors);
         Copy(other._textures, _textures);
         Copy(other._st, _st);
+        version++;
     }
 
     private static void Copy<T>(Dictionary<string, T> from, Dictionary<string, T> to)

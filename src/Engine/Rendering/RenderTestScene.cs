@@ -4,8 +4,9 @@ namespace Engine;
 
 /// <summary>
 /// The renderer's own check scene ("RenderTest", <c>--demo render</c>): ground, boxes and a sphere with planar
-/// shadows, a sky, particles, a line, and a scope camera whose render texture shows as an inset. It logs where a
-/// shadow and a lit piece of ground land on the screen, so a screenshot can be checked.
+/// shadows, a sky, particles, a line, a waving flag, a scope camera whose render texture shows as an inset and in a
+/// UI picture, and a UI panel with particles in it. It logs where a shadow and a lit piece of ground land on the
+/// screen, so a screenshot can be checked.
 /// </summary>
 public static class RenderTestScene
 {
@@ -122,6 +123,40 @@ public static class RenderTestScene
         inset.transform.localPosition = new Vector3(0.98f, -0.48f, 1.5f);
         inset.transform.localScale = Vector3.one * 0.36f;
         inset.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(Shader.Find("Unlit/Texture")) { mainTexture = scopeTexture, name = "ScopeInset" };
+
+        // A flag on a pole in a strong wind, with some gusts on top.
+        var pole = Primitives.Create(PrimitiveType.Cylinder, "FlagPole");
+        pole.transform.position = new Vector3(9f, 2.5f, 10f);
+        pole.transform.localScale = new Vector3(0.15f, 2.5f, 0.15f);
+        pole.GetComponent<MeshRenderer>()!.sharedMaterial = Lit("PoleMat", new Color(0.8f, 0.8f, 0.82f));
+        var flag = new GameObject("Flag");
+        // The plane stands up and runs from the pole towards the view, its face to the sun; its smallest x is the pole edge.
+        flag.transform.rotation = Quaternion.Euler(-90f, 60f, 0f);
+        flag.transform.position = new Vector3(9f, 4f, 10f) + flag.transform.right * 1.5f;
+        flag.AddComponent<MeshFilter>().sharedMesh = Mesh.Plane(3f, 2f, 16, 10);
+        flag.AddComponent<MeshRenderer>().sharedMaterial = Lit("FlagMat", new Color(0.85f, 0.15f, 0.2f));
+        var cloth = flag.AddComponent<Cloth>();
+        cloth.externalAcceleration = new Vector3(10f, 1.5f, 0f);
+        cloth.randomAcceleration = new Vector3(1.5f, 1f, 2f);
+
+        // The magnifier: the scope camera's picture in a UI image, and a panel with particles drawn between its graphics.
+        var hud = UI.UIFactory.CreateCanvas("HUD");
+        var frame = UI.UIFactory.CreateImage("MagnifierFrame", hud.transform, new Vector2(0f, 1f), new Vector2(120f, -120f), new Vector2(196f, 196f), new Color(0.1f, 0.1f, 0.1f, 0.8f));
+        var view = UI.UIFactory.CreateRect("Magnifier", frame.transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(180f, 180f));
+        view.gameObject.AddComponent<UI.RawImage>().texture = scopeTexture;
+        var panel = UI.UIFactory.CreateImage("FxPanel", hud.transform, new Vector2(0f, 1f), new Vector2(120f, -330f), new Vector2(196f, 196f), new Color(0.15f, 0.2f, 0.35f, 0.9f));
+        var uiFx = UI.UIFactory.CreateRect("PanelSparks", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(10f, 10f));
+        // Turned so the emission cone points up the screen.
+        uiFx.localRotation = Quaternion.Euler(-90f, 0f, 0f);
+        var ups = uiFx.gameObject.AddComponent<ParticleSystem>();
+        ups.main.startSpeed = new ParticleSystem.MinMaxCurve(30f, 70f);
+        ups.main.startLifetime = new ParticleSystem.MinMaxCurve(1f, 1.6f);
+        ups.main.startSize = new ParticleSystem.MinMaxCurve(10f, 22f);
+        ups.main.startColor = new ParticleSystem.MinMaxGradient(new Color(1f, 0.9f, 0.4f), new Color(0.4f, 0.9f, 1f));
+        ups.emission.rateOverTime = 30f;
+        uiFx.gameObject.AddComponent<ParticleSystemRenderer>().sharedMaterial = new Material(Shader.Find("Particles/Additive"));
+        // Drawn over the particles: they sit between the panel and this label.
+        UI.UIFactory.CreateText("FxLabel", panel.transform, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(180f, 30f), "UI particles", 20);
 
         new GameObject("Probe").AddComponent<ProbeReporter>();
     }

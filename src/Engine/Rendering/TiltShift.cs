@@ -10,4 +10,16 @@ public sealed class TiltShift : Behaviour
     /// <summary>Height of the sharp band in the middle, as a fraction of the picture.</summary>
     [TemplateField]
     public float focusBand { get; set; } = 0.3f;
+
+    internal override void InvokeEnable()
+    {
+        RenderRegistry.Add(RenderRegistry.PostEffects, this);
+        base.InvokeEnable();
+    }
+
+    internal override void InvokeDisable()
+    {
+        RenderRegistry.PostEffects.Remove(this);
+        base.InvokeDisable();
+    }
 }

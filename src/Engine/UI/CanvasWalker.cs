@@ -8,9 +8,10 @@ internal static class CanvasWalker
 {
     private static readonly Vector3[] _corners = new Vector3[4];
 
-    public static void Collect(Canvas group, List<UIDrawItem> items)
+    public static void Collect(Canvas group, List<UIDrawItem> items, List<UIParticleItem>? particles = null)
     {
         items.Clear();
+        particles?.Clear();
         var root = group.transform;
         var alpha = 1f;
         var clipped = false;
@@ -27,10 +28,10 @@ internal static class CanvasWalker
                 clipped = true;
             }
         }
-        Visit(root, root, alpha, clipped, clip, items);
+        Visit(root, root, alpha, clipped, clip, items, particles);
     }
 
-    private static void Visit(Transform t, Transform groupRoot, float alpha, bool clipped, Rect clip, List<UIDrawItem> items)
+    private static void Visit(Transform t, Transform groupRoot, float alpha, bool clipped, Rect clip, List<UIDrawItem> items, List<UIParticleItem>? particles)
     {
         var go = t.gameObject;
         if (!go._activeSelf || !go.IsAlive) return;
@@ -52,9 +53,14 @@ internal static class CanvasWalker
             }
         }
         for (var i = 0; i < comps.Count; i++)
+        {
             if (comps[i] is Graphic g && g.enabled && g.IsAlive)
                 items.Add(new UIDrawItem { graphic = g, groupAlpha = alpha, clipped = clipped, clip = clip });
+            // Particles in a panel draw in its order, between the graphics before and after them.
+            else if (particles is not null && comps[i] is ParticleSystemRenderer r && r.enabled && r.IsAlive)
+                particles.Add(new UIParticleItem { renderer = r, before = items.Count, groupAlpha = alpha, clipped = clipped, clip = clip });
+        }
         var children = t._children;
-        for (var i = 0; i < children.Count; i++) Visit(children[i], groupRoot, alpha, clipped, clip, items);
+        for (var i = 0; i < children.Count; i++) Visit(children[i], groupRoot, alpha, clipped, clip, items, particles);
     }
 }

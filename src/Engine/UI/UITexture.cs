@@ -76,6 +76,9 @@ public sealed class UITexture : Asset
     /// <summary>The render texture this picture shows, or null.</summary>
     public RenderTexture? renderTexture { get; private set; }
 
+    /// <summary>Lets a raw image take a camera's target directly: <c>raw.texture = camera.targetTexture</c>.</summary>
+    public static implicit operator UITexture?(RenderTexture? rt) => rt is null ? null : Of(rt);
+
     /// <summary>RGBA pixels, top row first, or null when they cannot be had (render targets, unreadable files).</summary>
     public byte[]? GetPixels()
     {
