@@ -37,7 +37,7 @@ public sealed partial class Player
     /// <summary>The full path of "player.bin".</summary>
     public string persistFile { get; }
 
-    public PlayerInfo info { get; private set; } = new();
+    public zazavav.data.PlayerInfo info { get; private set; } = new();
 
     private static GamePredata predata => DataService.instance.gamePredata;
 
@@ -47,7 +47,7 @@ public sealed partial class Player
     /// <summary>Replaces the profile with an empty one and saves it.</summary>
     public void ClearInfo()
     {
-        info = new PlayerInfo();
+        info = new zazavav.data.PlayerInfo();
         SaveInfo();
     }
 
@@ -68,7 +68,7 @@ public sealed partial class Player
 
     private void CreateDefaultProfile()
     {
-        info = new PlayerInfo { Hp = 5, ShotgunRangeRatio = 1f };
+        info = new zazavav.data.PlayerInfo { Hp = 5, ShotgunRangeRatio = 1f };
         info.WeaponsInUse.Add((int)WeaponType.Riflt, 1);
         info.WeaponsInUse.Add((int)WeaponType.Shotgun, 23);
         foreach (var weaponId in info.WeaponsInUse.Values.ToArray()) SetWeaponOwn(weaponId);
@@ -78,7 +78,7 @@ public sealed partial class Player
     /// The saved profile. One that cannot be read is moved aside (".bad") and the backup of the last good
     /// save takes its place, written back at once; without a usable backup the default profile starts.
     /// </summary>
-    private PlayerInfo ReadOrRecover()
+    private zazavav.data.PlayerInfo ReadOrRecover()
     {
         if (TryRead(persistFile, out var read, out var error)) return read;
 
@@ -105,17 +105,17 @@ public sealed partial class Player
         return info;
     }
 
-    private static bool TryRead(string path, out PlayerInfo read, out string error)
+    private static bool TryRead(string path, out zazavav.data.PlayerInfo read, out string error)
     {
         try
         {
-            read = PlayerInfo.Parser.ParseFrom(File.ReadAllBytes(path));
+            read = zazavav.data.PlayerInfo.Parser.ParseFrom(File.ReadAllBytes(path));
             error = "";
             return true;
         }
         catch (InvalidProtocolBufferException e)
         {
-            read = new PlayerInfo();
+            read = new zazavav.data.PlayerInfo();
             error = e.Message;
             return false;
         }

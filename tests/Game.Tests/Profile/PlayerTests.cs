@@ -142,7 +142,7 @@ public class PlayerTests : IDisposable
     public void The_first_catalogue_weapon_of_the_type_becomes_the_owned_default()
     {
         ProfileFiles.WriteCatalogue((1, WeaponType.Riflt), (23, WeaponType.Shotgun), (24, WeaponType.Shotgun));
-        var saved = new PlayerInfo { Hp = 5 };
+        var saved = new zazavav.data.PlayerInfo { Hp = 5 };
         saved.Weapons.Add(1, WeaponState.Own);
         saved.Weapons.Add(23, WeaponState.Inactive);
         saved.Weapons.Add(24, WeaponState.Inactive);
@@ -210,7 +210,7 @@ public class PlayerTests : IDisposable
     {
         Player.instance.ClearInfo();
         Assert.Empty(File.ReadAllBytes(ProfileFiles.PlayerPath));
-        Assert.Equal(new PlayerInfo(), Player.instance.info);
+        Assert.Equal(new zazavav.data.PlayerInfo(), Player.instance.info);
     }
 
     [Theory]
@@ -247,7 +247,7 @@ public class PlayerTests : IDisposable
         var file = ProfileFiles.ReadPlayerFile();
         Assert.Equal((400, WeaponState.Own), (file.Dollars, file.Weapons[5]));
         // One save: the backup is the profile from before the purchase.
-        var backup = PlayerInfo.Parser.ParseFrom(File.ReadAllBytes(Bak));
+        var backup = zazavav.data.PlayerInfo.Parser.ParseFrom(File.ReadAllBytes(Bak));
         Assert.Equal((1000, WeaponState.Inactive), (backup.Dollars, backup.Weapons[5]));
     }
 
@@ -271,7 +271,7 @@ public class PlayerTests : IDisposable
         Assert.Null(player.GetCommonWeaponByOriginalId(7));
     }
 
-    private static int Balance(PlayerInfo info, CurrencyType type) => type switch
+    private static int Balance(zazavav.data.PlayerInfo info, CurrencyType type) => type switch
     {
         CurrencyType.Coin => info.Coins,
         CurrencyType.Dollar => info.Dollars,
