@@ -83,6 +83,7 @@ public sealed class ContentBuilder
         {
             var parser = new Google.Protobuf.JsonParser(Google.Protobuf.JsonParser.Settings.Default.WithIgnoreUnknownFields(false));
             var data = parser.Parse<zazavav.data.GamePredata>(File.ReadAllText(path, Encoding.UTF8));
+            LevelCycle.Read(_content)?.Extend(data);
             return Google.Protobuf.MessageExtensions.ToByteArray(data);
         }
         catch (Exception e) when (e is Google.Protobuf.InvalidJsonException or Google.Protobuf.InvalidProtocolBufferException or FormatException)
@@ -104,9 +105,11 @@ public sealed class ContentBuilder
     public List<(string Name, byte[] Bytes)> BuildTables()
     {
         var list = new List<(string, byte[])>();
+        var cycle = LevelCycle.Read(_content);
         foreach (var spec in TableCatalog.Tables)
         {
             var rows = spec.FileName == "Sound.cfg" ? SoundRows() : ReadRows(spec);
+            cycle?.Extend(spec.FileName, rows);
             list.Add((spec.FileName, spec.Kind == TableKind.Proto ? ProtoTable(spec, rows) : LinesTable(spec, rows)));
         }
         return list;
