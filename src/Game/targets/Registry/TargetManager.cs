@@ -214,7 +214,7 @@ public partial class TargetManager : CachedManager
         }
     }
 
-    private void postProcessIfLoadFinished(string? markable, IBaseField? field_env)
+    internal void postProcessIfLoadFinished(string? markable, IBaseField? field_env)
     {
         var count = targets.Count;
         for (var i = 0; i < count; i++)
