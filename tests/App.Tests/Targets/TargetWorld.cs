@@ -21,6 +21,9 @@ public sealed class TargetWorld : IDisposable, ITargetMediator
         targetScoreProxy = _c.Load<TargetScoreProxy>();
         fields = _c.Load<FieldDataProxy>();
         transTarget = new GameObject(TargetObject.TargetRootName).transform;
+        // The main-thread queue is up before any match, as in the game.
+        _ = MonoAsyncTask.Instance;
+        _c.Session.Step();
     }
 
     public TargetDataProxy? targetDataProxy { get; }

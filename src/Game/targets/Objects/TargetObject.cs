@@ -400,7 +400,7 @@ public partial class TargetObject
         var parent = obj.transform.parent;
         if (parent is not null && parent.gameObject.name != TargetRootName) obj.transform.SetParent(null, true);
         MirelAnimUtility.SafeStop(m_aniEventCtrl);
-        yield return new WaitForSeconds(seconds);
+        yield return seconds;
         if (EngineObject.Exists(obj)) obj.SetActive(false);
     }
 
