@@ -21,8 +21,9 @@ public static class Bench
             case "install": return InstallBenchmark.Run(Console.Out, Path.Combine(AppContext.BaseDirectory, "StreamingAssets"));
             case "ui": return Engine.UI.UIBenchmark.Run(Console.Out);
             case "startup": return StartupBenchmark.Run(Console.Out);
+            case "targets": return TargetsBenchmark.Run(Console.Out, Path.Combine(AppContext.BaseDirectory, "StreamingAssets"));
             default:
-                Console.Error.WriteLine($"flintmere: unknown benchmark \"{options.Bench}\" (known: assets, core, install, physics, render, scenes, startup, templates, ui)");
+                Console.Error.WriteLine($"flintmere: unknown benchmark \"{options.Bench}\" (known: assets, core, install, physics, render, scenes, startup, targets, templates, ui)");
                 return 2;
         }
     }

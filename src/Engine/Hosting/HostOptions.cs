@@ -50,7 +50,7 @@ public sealed class HostOptions
         ("--script FILE", "scripted touch, key and ad-outcome timeline (JSON)"),
         ("--auto-login", "press the splash login as soon as it is enabled"),
         ("--level N", "enter level N from the lobby"),
-        ("--bench NAME", "run a benchmark and print its figures (assets, core, install, physics, render, scenes, startup, templates, ui)"),
+        ("--bench NAME", "run a benchmark and print its figures (assets, core, install, physics, render, scenes, startup, targets, templates, ui)"),
         ("--demo NAME", "run a built-in demo scene instead of the game (render, ui; none = an empty window)"),
         ("--dev", "enable developer tools (registers the \"LevelEditor\" scene)"),
     ];

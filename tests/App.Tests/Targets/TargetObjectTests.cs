@@ -160,6 +160,28 @@ public sealed class TargetObjectTests : IDisposable
     }
 
     [Fact]
+    public void A_mover_slides_on_its_rail_until_its_round_is_paused()
+    {
+        var t = Spawn(1100, 2032, r => { });
+        t.Activate();
+        var mover = t.FindNode("mover")!;
+        var seen = new HashSet<float>();
+        for (var i = 0; i < 30; i++)
+        {
+            _w.Step();
+            seen.Add(mover.localPosition.x);
+        }
+        Assert.True(seen.Count > 10, "the event clip moves the mover node");
+        _tm.PauseRoundAnim(0);
+        var x = mover.localPosition.x;
+        _w.Step(20);
+        Assert.Equal(x, mover.localPosition.x);
+        _tm.showRoundTarget(0);
+        _w.Step(5);
+        Assert.NotEqual(x, mover.localPosition.x);
+    }
+
+    [Fact]
     public void A_speed_change_before_the_clip_starts_is_kept_for_its_start()
     {
         var t = Spawn(1100, 2031, r => { r.CtrlAniStartDelay = 0.5f; r.CtrlAniSpeed = 2f; });
