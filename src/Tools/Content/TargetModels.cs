@@ -74,8 +74,9 @@ public sealed class TargetModels
     {
         var m = Model(root);
         Part(m, "stand", "box", "wood", new Vector3(0f, -0.55f, 0.05f), new Vector3(0.06f, 1.1f, 0.06f));
-        Part(m, "face", "cylinder", "white", new Vector3(0f, 0f, 0.02f), new Vector3(0.6f, 0.03f, 0.6f), FaceOn);
-        Part(m, "bull", "cylinder", "red", new Vector3(0f, 0f, 0f), new Vector3(0.2f, 0.01f, 0.2f), FaceOn);
+        // A flattened ball reads as a steel plate from both sides.
+        Part(m, "face", "sphere", "white", new Vector3(0f, 0f, 0.02f), new Vector3(0.6f, 0.6f, 0.05f));
+        Part(m, "bull", "sphere", "red", new Vector3(0f, 0f, -0.005f), new Vector3(0.22f, 0.22f, 0.02f));
     }
 
     public void Board(Transform root, int rings)
@@ -132,6 +133,7 @@ public sealed class TargetModels
     {
         var m = Model(root);
         Part(m, "fruit", "sphere", paint, Vector3.zero, new Vector3(size, size * 0.95f, size));
+        Part(m, "post", "box", "wood", new Vector3(0f, -size * 0.5f - 0.4f, 0f), new Vector3(0.05f, 0.8f, 0.05f));
         Part(m, "stalk", "box", "wood", new Vector3(0f, size * 0.5f, 0f), new Vector3(0.02f, 0.06f, 0.02f));
     }
 
