@@ -211,6 +211,32 @@ public sealed class TargetObjectTests : IDisposable
     }
 
     [Fact]
+    public void Targets_after_a_replaced_one_are_still_shown_in_the_same_showing()
+    {
+        var succ = _w.Variant(1066, 2053, r => { });
+        var dying = Spawn(1065, 2052, r => r.ReID = succ.ID);
+        var after = Spawn(1001, 2054, r => r.Attrib = 8);
+        _tm.showRoundTarget(0);
+        Hit(dying);
+        after.m_objShape!.SetActive(false);
+        after.IsDead = true;
+        _tm.showRoundTarget(0);
+        Assert.False(after.IsDead);
+        Assert.True(after.m_objShape.activeSelf);
+    }
+
+    [Fact]
+    public void A_second_match_makes_a_new_miss_plane_when_the_first_went_with_its_scene()
+    {
+        var first = MissCollider.ctorOne()!;
+        Assert.Same(first, MissCollider.ctorOne());
+        EngineObject.DestroyImmediate(first.gameObject);
+        var second = MissCollider.ctorOne()!;
+        Assert.NotSame(first, second);
+        Assert.True(second.gameObject.IsAlive);
+    }
+
+    [Fact]
     public void An_other_reborn_target_is_replaced_by_its_successor_at_the_next_showing()
     {
         var succ = _w.Variant(1066, 2051, r => { });
@@ -221,6 +247,8 @@ public sealed class TargetObjectTests : IDisposable
         Assert.DoesNotContain(t, _tm.targets);
         var fresh = Assert.Single(_tm.roundTargets[0]);
         Assert.Equal(2051, fresh.m_targetData.ID);
+        Assert.True(fresh.m_objShape!.activeSelf);
+        Assert.False(t.m_objShape!.activeSelf);
         Assert.Same(t.m_trans!.parent, fresh.m_trans!.parent);
     }
 }

@@ -17,14 +17,14 @@ public partial class TargetObject
     {
         if (aniPlayer is not null && aniPlayer.PauseAnimation()) return;
         MirelAnimUtility.SafePause(m_aniEventCtrl);
-        PauseDelayTarget(true);
+        if (m_ctrlDelayCall is { IsAlive: true }) m_ctrlDelayCall.Pause();
     }
 
     public void ChangeAnimationSpeed(float ratio)
     {
         animSpeedRatio = ratio;
-        if (animPlayed && !CommonDefines.IsEmptyString(m_targetData.CtrlAniFileName))
-            MirelAnimUtility.SetSpeed(m_aniEventCtrl, getCtrlAnimName() ?? m_targetData.CtrlAniFileName!, m_targetData.CtrlAniSpeed * ratio);
+        if (animPlayed && m_targetData.CtrlAniFileName is { } name)
+            MirelAnimUtility.SetSpeed(m_aniEventCtrl, name, m_targetData.CtrlAniSpeed * ratio);
     }
 
     public void SetAnimationSpeed(float percent)

@@ -312,7 +312,6 @@ public partial class TargetObject
                 }
             }
         }
-        animFirstPlay = false;
 
         if (IsWait) PlayAnimation(TargetObjAniState.idle);
         IsWait = false;

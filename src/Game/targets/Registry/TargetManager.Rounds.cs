@@ -3,6 +3,8 @@ using zazavav;
 
 public partial class TargetManager
 {
+    private readonly List<TargetObject> _showing = new();
+
     private List<TargetObject>? Round(int round) => roundTargets.GetValueOrDefault(round);
 
     /// <summary>Activates the round's targets, then keeps one member of its random group active and lets the others wait.</summary>
@@ -10,8 +12,15 @@ public partial class TargetManager
     {
         var list = Round(round);
         if (list is not null)
-            // A replacement loaded during activation joins the list; it was shown by its own load.
-            for (var i = 0; i < list.Count; i++) list[i].Activate();
+        {
+            // A dead target may leave the list and bring a replacement while the round is shown: walk a copy,
+            // then show the newcomers, so every target of the round is activated exactly once.
+            _showing.Clear();
+            _showing.AddRange(list);
+            foreach (var t in _showing) t.Activate();
+            for (var i = 0; i < list.Count; i++)
+                if (!_showing.Contains(list[i])) list[i].Activate();
+        }
         if (roundRandomTargets.TryGetValue(round, out var random) && random.Count > 0)
         {
             mCurRandomIdx = (mCurRandomIdx + 1) % random.Count;
