@@ -5,6 +5,8 @@ using Xunit.Abstractions;
 
 namespace App.Tests;
 
+using PlayerInfo = zazavav.data.PlayerInfo;
+
 /// <summary>The game killed outright (SIGKILL) at moments spread over its start, while it rewrites the profile.</summary>
 public sealed class KillDuringSaveTests(ITestOutputHelper output) : IDisposable
 {

@@ -43,7 +43,7 @@ public sealed class HostOptions
         ("--fps N", "target frame rate of the window (default 60; 0 = uncapped)"),
         ("--tier low|middle|high", "override the detected device tier"),
         ("--script FILE", "scripted touch, key and ad-outcome timeline (JSON)"),
-        ("--bench NAME", "run a benchmark and print its figures (assets, core, frame, install, physics, render, scenes, startup, templates, templates3d, ui; frame draws --demo NAME, default render)"),
+        ("--bench NAME", "run a benchmark and print its figures (assets, core, frame, install, physics, render, scenes, startup, targets, templates, templates3d, ui; frame draws --demo NAME, default render)"),
         ("--demo NAME", "run a built-in demo scene instead of the game (render, ui, gallery; none = an empty window)"),
     ];
 

@@ -37,7 +37,7 @@ public sealed partial class Player
     /// <summary>The full path of "player.bin".</summary>
     public string persistFile { get; }
 
-    public PlayerInfo info { get; private set; } = new();
+    public zazavav.data.PlayerInfo info { get; private set; } = new();
 
     private static GamePredata predata => DataService.instance.gamePredata;
 
@@ -64,7 +64,7 @@ public sealed partial class Player
     /// <summary>Replaces the profile with an empty one and saves it; the backup goes too, so nothing brings the old one back.</summary>
     public void ClearInfo()
     {
-        info = new PlayerInfo();
+        info = new zazavav.data.PlayerInfo();
         SaveInfo();
         try
         {
@@ -117,7 +117,7 @@ public sealed partial class Player
 
     private void CreateDefaultProfile()
     {
-        info = new PlayerInfo { Hp = 5, ShotgunRangeRatio = 1f };
+        info = new zazavav.data.PlayerInfo { Hp = 5, ShotgunRangeRatio = 1f };
         info.WeaponsInUse.Add((int)WeaponType.Riflt, 1);
         info.WeaponsInUse.Add((int)WeaponType.Shotgun, 23);
         foreach (var weaponId in info.WeaponsInUse.Values.ToArray()) SetWeaponOwn(weaponId);
@@ -128,7 +128,7 @@ public sealed partial class Player
     /// outside the writable root) is moved aside (".bad") and the backup of the last good save takes its place,
     /// written back at once; without a usable backup the default profile starts. Never throws.
     /// </summary>
-    private PlayerInfo ReadOrRecover()
+    private zazavav.data.PlayerInfo ReadOrRecover()
     {
         var problem = "it is missing";
         if (SafeFile.Occupied(persistFile))
@@ -174,9 +174,9 @@ public sealed partial class Player
         }
     }
 
-    private static bool TryRead(string path, out PlayerInfo read, out string error)
+    private static bool TryRead(string path, out zazavav.data.PlayerInfo read, out string error)
     {
-        read = new PlayerInfo();
+        read = new zazavav.data.PlayerInfo();
         if (!SafeFile.TryReadAllBytes(path, out var bytes, out var problem))
         {
             error = problem ?? "it is missing";
@@ -185,9 +185,9 @@ public sealed partial class Player
         return TryParse(bytes, out read, out error);
     }
 
-    private static bool TryParse(byte[] bytes, out PlayerInfo read, out string error)
+    private static bool TryParse(byte[] bytes, out zazavav.data.PlayerInfo read, out string error)
     {
-        read = new PlayerInfo();
+        read = new zazavav.data.PlayerInfo();
         if (bytes.Length == 0)
         {
             error = "the file is empty";
@@ -195,7 +195,7 @@ public sealed partial class Player
         }
         try
         {
-            read = PlayerInfo.Parser.ParseFrom(bytes);
+            read = zazavav.data.PlayerInfo.Parser.ParseFrom(bytes);
             error = "";
             return true;
         }

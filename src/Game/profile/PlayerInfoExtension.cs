@@ -6,5 +6,5 @@ using zazavav.data;
 public static class PlayerInfoExtension
 {
     /// <summary>One bare message, written atomically.</summary>
-    public static void Save(this PlayerInfo info, string path) => SafeFile.WriteAllBytes(path, info.ToByteArray());
+    public static void Save(this zazavav.data.PlayerInfo info, string path) => SafeFile.WriteAllBytes(path, info.ToByteArray());
 }

@@ -12,7 +12,7 @@ internal static class ToGenerated
         foreach (var row in family.F!)
         {
             if (row is null) continue;
-            result.F.Add(new TargetData
+            result.F.Add(new Generated.TargetData
             {
                 ID = row.ID,
                 ResourceName = row.ResourceName ?? "",

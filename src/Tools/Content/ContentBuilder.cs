@@ -52,7 +52,7 @@ public sealed class ContentBuilder
         var cfg = EngineConfig(readWrite.Version, streaming.Version);
         WriteIfChanged(Path.Combine(sa, "ReadWritePath", "Config", "Engine.cfg"), Encoding.UTF8.GetBytes(JsonUtility.ToJson(cfg)));
         var sounds = CopySounds();
-        var templates = StartupTemplates.Build(_out, WriteIfChanged);
+        var templates = StartupTemplates.Build(_out, WriteIfChanged) + TargetTemplates.Build(_out, WriteIfChanged);
         var models = Models.ModelBuilder.Build(Path.Combine(_content, "models"), _out, WriteIfChanged);
         return $"content: {tables.Count} files, {sounds} sounds, {templates} templates and clips, {models} models, config version {cfg.CfgVersionCode}, resource version {cfg.ResVersionCode} -> {sa}";
     }
@@ -84,6 +84,7 @@ public sealed class ContentBuilder
         {
             var parser = new Google.Protobuf.JsonParser(Google.Protobuf.JsonParser.Settings.Default.WithIgnoreUnknownFields(false));
             var data = parser.Parse<zazavav.data.GamePredata>(File.ReadAllText(path, Encoding.UTF8));
+            LevelCycle.Read(_content)?.Extend(data);
             return Google.Protobuf.MessageExtensions.ToByteArray(data);
         }
         catch (Exception e) when (e is Google.Protobuf.InvalidJsonException or Google.Protobuf.InvalidProtocolBufferException or FormatException)
@@ -105,9 +106,11 @@ public sealed class ContentBuilder
     public List<(string Name, byte[] Bytes)> BuildTables()
     {
         var list = new List<(string, byte[])>();
+        var cycle = LevelCycle.Read(_content);
         foreach (var spec in TableCatalog.Tables)
         {
             var rows = spec.FileName == "Sound.cfg" ? SoundRows() : ReadRows(spec);
+            cycle?.Extend(spec.FileName, rows);
             list.Add((spec.FileName, spec.Kind == TableKind.Proto ? ProtoTable(spec, rows) : LinesTable(spec, rows)));
         }
         return list;

@@ -6,6 +6,8 @@ using zazavav.data;
 
 namespace Game.Tests.Profile;
 
+using PlayerInfo = zazavav.data.PlayerInfo;
+
 public class PlayerTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "profile-" + Guid.NewGuid().ToString("N"));
@@ -166,7 +168,7 @@ public class PlayerTests : IDisposable
     public void The_first_catalogue_weapon_of_the_type_becomes_the_owned_default()
     {
         ProfileFiles.WriteCatalogue((1, WeaponType.Riflt), (23, WeaponType.Shotgun), (24, WeaponType.Shotgun));
-        var saved = new PlayerInfo { Hp = 5 };
+        var saved = new zazavav.data.PlayerInfo { Hp = 5 };
         saved.Weapons.Add(1, WeaponState.Own);
         saved.Weapons.Add(23, WeaponState.Inactive);
         saved.Weapons.Add(24, WeaponState.Inactive);
@@ -282,7 +284,7 @@ public class PlayerTests : IDisposable
     {
         Player.instance.ClearInfo();
         Assert.Empty(File.ReadAllBytes(ProfileFiles.PlayerPath));
-        Assert.Equal(new PlayerInfo(), Player.instance.info);
+        Assert.Equal(new zazavav.data.PlayerInfo(), Player.instance.info);
     }
 
     [Theory]
@@ -319,7 +321,7 @@ public class PlayerTests : IDisposable
         var file = ProfileFiles.ReadPlayerFile();
         Assert.Equal((400, WeaponState.Own), (file.Dollars, file.Weapons[5]));
         // One save: the backup is the profile from before the purchase.
-        var backup = PlayerInfo.Parser.ParseFrom(File.ReadAllBytes(Bak));
+        var backup = zazavav.data.PlayerInfo.Parser.ParseFrom(File.ReadAllBytes(Bak));
         Assert.Equal((1000, WeaponState.Inactive), (backup.Dollars, backup.Weapons[5]));
     }
 
@@ -376,7 +378,7 @@ public class PlayerTests : IDisposable
         Assert.Null(player.GetCommonWeaponByOriginalId(7));
     }
 
-    private static int Balance(PlayerInfo info, CurrencyType type) => type switch
+    private static int Balance(zazavav.data.PlayerInfo info, CurrencyType type) => type switch
     {
         CurrencyType.Coin => info.Coins,
         CurrencyType.Dollar => info.Dollars,

@@ -29,7 +29,7 @@ internal static class ProfileFiles
         return data;
     }
 
-    public static PlayerInfo ReadPlayerFile() => PlayerInfo.Parser.ParseFrom(File.ReadAllBytes(PlayerPath));
+    public static zazavav.data.PlayerInfo ReadPlayerFile() => zazavav.data.PlayerInfo.Parser.ParseFrom(File.ReadAllBytes(PlayerPath));
 
-    public static void WritePlayerFile(PlayerInfo info) => File.WriteAllBytes(PlayerPath, info.ToByteArray());
+    public static void WritePlayerFile(zazavav.data.PlayerInfo info) => File.WriteAllBytes(PlayerPath, info.ToByteArray());
 }

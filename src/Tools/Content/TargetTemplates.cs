@@ -1,0 +1,295 @@
+using Engine;
+using Engine.Hosting;
+using zazavav;
+
+namespace Tools.Content;
+
+/// <summary>
+/// The target templates ("Prefabs/Targets/&lt;name&gt;.template"), their clips ("Prefabs/AnimationClips/") and the
+/// miss plane ("UnPack/MissingFire"), made in code: the nodes, colliders, tags, layers and components the target
+/// code reads, around the geometry of <see cref="TargetModels"/>.
+/// </summary>
+public static class TargetTemplates
+{
+    public const string TargetTag = "target";
+    public const int TargetLayer = 10;
+    public const int WallLayer = 9;
+
+    /// <summary>Sign distances that have templates.</summary>
+    public static readonly int[] SignDistances = [30, 50, 70, 90, 110, 130];
+
+    /// <summary>Every target template this step writes, by ResourceName.</summary>
+    public static IEnumerable<string> Names =>
+        new[] { "plate_1", "target_circle", "target_circle_mover3", "bottle1", "Vase", "balloon_red", "dummy", "fruit_apple",
+            "fruit_watermelon", "barrel", "container", "obstacle_wooden" }
+        .Concat(SignDistances.Select(d => "kifdistancesign@" + d));
+
+    /// <summary>Clip names the templates and the target rows use.</summary>
+    public static readonly string[] ClipNames = ["mover_lr", "dummy_walk", "bottle_hit_wait", "bottle_break", "vase_hit", "balloon_pop", "plate_fall"];
+
+    public static int Build(string outDir, Action<string, byte[]> write)
+    {
+        var resources = Path.Combine(outDir, "Resources");
+        var oldDataPath = Application.dataPath;
+        using var session = new HeadlessSession(confineWrites: false);
+        try
+        {
+            TargetTemplateTypes.Ensure();
+            foreach (var (name, make) in TargetModels.Meshes)
+                write(Path.Combine(resources, TargetModels.MeshFolder, name + ".mesh"), MeshFile.Write(make()));
+            foreach (var (name, color) in TargetModels.Paints)
+                write(Path.Combine(resources, TargetModels.MaterialFolder, name + ".mat"), MaterialFile.Write(new Material(Shader.Default) { name = name, color = color }));
+            foreach (var clip in Clips())
+                write(Path.Combine(resources, "Prefabs", "AnimationClips", clip.name + ".anim"), AnimationClipFile.Write(clip));
+            // Templates refer to meshes, paints and clips by resource path, so they are read back from the written files.
+            Application.dataPath = outDir;
+            Resources.Rescan();
+            var models = new TargetModels(
+                n => Resources.Load<Mesh>(TargetModels.MeshFolder + "/" + n) ?? throw new ContentException($"mesh {n} cannot be read back"),
+                n => Resources.Load<Material>(TargetModels.MaterialFolder + "/" + n) ?? throw new ContentException($"material {n} cannot be read back"));
+            var built = new List<(string Path, GameObject Root)>
+            {
+                ("Prefabs/Targets/plate_1", Plate(models)),
+                ("Prefabs/Targets/target_circle", Circle(models, "target_circle", moving: false)),
+                ("Prefabs/Targets/target_circle_mover3", Circle(models, "target_circle_mover3", moving: true)),
+                ("Prefabs/Targets/bottle1", Bottle(models)),
+                ("Prefabs/Targets/Vase", Vase(models)),
+                ("Prefabs/Targets/balloon_red", Balloon(models)),
+                ("Prefabs/Targets/dummy", Dummy(models)),
+                ("Prefabs/Targets/fruit_apple", Fruit(models, "fruit_apple", "red", 0.22f)),
+                ("Prefabs/Targets/fruit_watermelon", Fruit(models, "fruit_watermelon", "green", 0.45f)),
+                ("Prefabs/Targets/barrel", Barrel(models)),
+                ("Prefabs/Targets/container", Prop(models, "container", "metal", new Vector3(0f, 1.3f, 0f), new Vector3(6f, 2.6f, 2.4f), models.Container)),
+                ("Prefabs/Targets/obstacle_wooden", Prop(models, "obstacle_wooden", "wood", new Vector3(0f, 0.65f, 0f), new Vector3(2.4f, 1.3f, 0.1f), models.WoodenObstacle)),
+                (MissCollider.TemplatePath, MissPlane()),
+            };
+            foreach (var d in SignDistances) built.Add(("Prefabs/Targets/kifdistancesign@" + d, Sign(models, d)));
+            foreach (var (path, root) in built)
+            {
+                using var log = new LogCapture();
+                var template = Template.FromGameObject(root, Path.GetFileName(path));
+                var problems = log.Entries.Where(e => e.Level != LogLevel.Info).Select(e => e.Message).ToList();
+                if (problems.Count > 0) throw new ContentException($"template {path}: {string.Join("; ", problems)}");
+                template.Root.Active = true;
+                write(Path.Combine(resources, path + ".template"), template.ToBytes());
+            }
+            return TargetModels.Meshes.Length + TargetModels.Paints.Length + ClipNames.Length + built.Count;
+        }
+        finally
+        {
+            Application.dataPath = oldDataPath;
+            Resources.Rescan();
+        }
+    }
+
+    private static AnimationClip[] Clips()
+    {
+        var mover = new AnimationClip("mover_lr") { wrapMode = WrapMode.Loop };
+        mover.SetCurve("", "localPosition.x", AnimationCurve.FromPoints(false, (0f, 0f), (1f, 3f), (3f, -3f), (4f, 0f)));
+        var walk = new AnimationClip("dummy_walk");
+        walk.SetCurve("", "localPosition.x", AnimationCurve.Linear(0f, -4f, 6f, 4f));
+        var hitWait = new AnimationClip("bottle_hit_wait");
+        hitWait.SetCurve("model", "localEulerAngles.z", AnimationCurve.FromPoints(false, (0f, 0f), (0.1f, 12f), (0.2f, -8f), (0.3f, 0f)));
+        var bottleBreak = new AnimationClip("bottle_break");
+        bottleBreak.SetCurve("model", "localScale.y", AnimationCurve.Linear(0f, 1f, 0.25f, 0.05f));
+        var vaseHit = new AnimationClip("vase_hit");
+        vaseHit.SetCurve("model", "localPosition.y", AnimationCurve.FromPoints(false, (0f, 0f), (0.1f, 0.08f), (0.25f, 0f)));
+        var pop = new AnimationClip("balloon_pop");
+        pop.SetCurve("model", "localScale.x", AnimationCurve.Linear(0f, 1f, 0.15f, 1.3f));
+        pop.SetCurve("model", "m_IsActive", AnimationCurve.FromPoints(true, (0f, 1f), (0.15f, 0f)));
+        var fall = new AnimationClip("plate_fall");
+        fall.SetCurve("model", "localEulerAngles.x", AnimationCurve.Linear(0f, 0f, 0.4f, -80f));
+        return [mover, walk, hitWait, bottleBreak, vaseHit, pop, fall];
+    }
+
+    private static GameObject Root(string name)
+    {
+        var go = new GameObject(name);
+        go.SetActive(false);
+        return go;
+    }
+
+    private static Transform Node(Transform parent, string name, Vector3 position)
+    {
+        var t = new GameObject(name).transform;
+        t.SetParent(parent, false);
+        t.localPosition = position;
+        return t;
+    }
+
+    private static T Zone<T>(Transform parent, string name, Vector3 position) where T : Collider, new()
+    {
+        var go = new GameObject(name) { tag = TargetTag, layer = TargetLayer };
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = position;
+        return go.AddComponent<T>();
+    }
+
+    private static BoxCollider BoxZone(Transform parent, string name, Vector3 position, Vector3 size)
+    {
+        var c = Zone<BoxCollider>(parent, name, position);
+        c.size = size;
+        return c;
+    }
+
+    private static SphereCollider BallZone(Transform parent, string name, Vector3 position, float radius)
+    {
+        var c = Zone<SphereCollider>(parent, name, position);
+        c.radius = radius;
+        return c;
+    }
+
+    /// <summary>The shared parts of a real target: data component, renderer gatherer, centre, "root" and the "score" rings.</summary>
+    private static TargetData Real(GameObject root, int scoreGroup, Transform center, Transform hitDeath, int rings, Func<int, (Vector3 Pos, float Size)> ring, TargetModels models)
+    {
+        var data = root.AddComponent<TargetData>();
+        data.TargetScoreAreaGroupID = scoreGroup;
+        data.shape = new TargetShapeData { center = center, HitDeathNode = hitDeath.gameObject, EventNodeName = null };
+        Node(center, "root", Vector3.zero);
+        var score = Node(center, "score", Vector3.zero);
+        for (var i = 1; i <= rings; i++)
+        {
+            var (pos, size) = ring(i);
+            models.SparkRing(score, i.ToString(System.Globalization.CultureInfo.InvariantCulture), pos, size);
+        }
+        Gather(root);
+        return data;
+    }
+
+    private static void Gather(GameObject root) =>
+        root.AddComponent<TargetRendererGather>().renderers = root.GetComponentsInChildren<Renderer>(true).ToList();
+
+    private static GameObject Plate(TargetModels models)
+    {
+        var root = Root("plate_1");
+        models.Plate(root.transform);
+        // Five zones from the bull out; the inner ones stand a little in front so they are met first.
+        for (var i = 1; i <= 5; i++)
+        {
+            var s = 0.12f * i;
+            BoxZone(root.transform, i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(0f, 0f, -0.05f + 0.005f * i), new Vector3(s, s, 0.02f));
+        }
+        Real(root, 1, root.transform, root.transform, 5, i => (new Vector3(0f, 0f, -0.06f), 0.12f * i), models);
+        return root;
+    }
+
+    private static GameObject Circle(TargetModels models, string name, bool moving)
+    {
+        var root = Root(name);
+        var face = root.transform;
+        if (moving)
+        {
+            models.Rail(root.transform, 3f);
+            face = Node(root.transform, "mover", Vector3.zero);
+        }
+        models.Board(face, 10);
+        for (var i = 1; i <= 10; i++)
+        {
+            var s = 0.12f * i;
+            BoxZone(face, i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(0f, 0f, -0.05f + 0.004f * i), new Vector3(s, s, 0.02f));
+        }
+        var data = Real(root, 2, face, face, 10, i => (new Vector3(0f, 0f, -0.06f), 0.12f * i), models);
+        if (moving) data.shape.EventNodeName = face.gameObject;
+        return root;
+    }
+
+    private static GameObject Bottle(TargetModels models)
+    {
+        var root = Root("bottle1");
+        models.Bottle(root.transform);
+        BoxZone(root.transform, "1", new Vector3(0f, 0f, 0f), new Vector3(0.18f, 0.62f, 0.18f));
+        Real(root, 3, root.transform, root.transform, 1, _ => (new Vector3(0f, 0f, -0.1f), 0.25f), models);
+        return root;
+    }
+
+    private static GameObject Vase(TargetModels models)
+    {
+        var root = Root("Vase");
+        models.Vase(root.transform);
+        BallZone(root.transform, "1", new Vector3(0f, -0.05f, 0f), 0.22f);
+        Real(root, 3, root.transform, root.transform, 1, _ => (new Vector3(0f, 0f, -0.2f), 0.35f), models);
+        return root;
+    }
+
+    private static GameObject Balloon(TargetModels models)
+    {
+        var root = Root("balloon_red");
+        models.Balloon(root.transform);
+        BallZone(root.transform, "1", Vector3.zero, 0.25f);
+        Real(root, 4, root.transform, root.transform, 1, _ => (new Vector3(0f, 0f, -0.25f), 0.4f), models);
+        // Children hang from this node.
+        Node(root.transform, "knot", new Vector3(0f, -0.95f, 0f));
+        return root;
+    }
+
+    private static GameObject Fruit(TargetModels models, string name, string paint, float size)
+    {
+        var root = Root(name);
+        models.Fruit(root.transform, paint, size);
+        BallZone(root.transform, "1", Vector3.zero, size * 0.5f);
+        Real(root, 3, root.transform, root.transform, 1, _ => (new Vector3(0f, 0f, -size * 0.5f), size), models);
+        return root;
+    }
+
+    private static GameObject Barrel(TargetModels models)
+    {
+        var root = Root("barrel");
+        models.Barrel(root.transform);
+        BoxZone(root.transform, "1", new Vector3(0f, 0f, 0f), new Vector3(0.6f, 0.9f, 0.6f));
+        Real(root, 3, root.transform, root.transform, 1, _ => (new Vector3(0f, 0f, -0.32f), 0.5f), models);
+        return root;
+    }
+
+    /// <summary>A walking dummy scored by its own controller: head 10, body 5; it ends itself when its walk has played.</summary>
+    private static GameObject Dummy(TargetModels models)
+    {
+        var root = Root("dummy");
+        var walker = Node(root.transform, "walker", Vector3.zero);
+        models.Dummy(walker);
+        var head = BallZone(walker, "head", new Vector3(0f, 1.65f, 0f), 0.17f);
+        var body = BoxZone(walker, "body", new Vector3(0f, 1.1f, 0f), new Vector3(0.5f, 0.75f, 0.25f));
+        var center = Node(walker, "center", new Vector3(0f, 1.2f, 0f));
+        Node(walker, "root", new Vector3(0f, 1.2f, 0f));
+        var ctrl = root.AddComponent<TargetController>();
+        ctrl.autoDestoryOnAnimEnd = true;
+        ctrl.colliders = [new TargetColliderEntity { collider = head, score = 10 }, new TargetColliderEntity { collider = body, score = 5 }];
+        var data = root.AddComponent<TargetData>();
+        data.shape = new TargetShapeData { center = center, HitDeathNode = walker.gameObject, EventNodeName = walker.gameObject };
+        Gather(root);
+        return root;
+    }
+
+    /// <summary>A prop that stops or catches projectiles: a tagged box on the Wall layer, no score.</summary>
+    private static GameObject Prop(TargetModels models, string name, string material, Vector3 center, Vector3 size, Action<Transform> look)
+    {
+        var root = Root(name);
+        look(root.transform);
+        var go = new GameObject("block") { tag = material, layer = WallLayer };
+        go.transform.SetParent(root.transform, false);
+        go.transform.localPosition = center;
+        go.AddComponent<BoxCollider>().size = size;
+        var data = root.AddComponent<TargetData>();
+        data.shape = new TargetShapeData { center = go.transform };
+        return root;
+    }
+
+    private static GameObject Sign(TargetModels models, int distance)
+    {
+        var root = Root("kifdistancesign@" + distance);
+        models.Sign(root.transform, distance);
+        var data = root.AddComponent<TargetData>();
+        data.shape = new TargetShapeData { center = root.transform };
+        Gather(root);
+        return root;
+    }
+
+    /// <summary>A large box tagged "miss" that every shot meets behind the farthest target.</summary>
+    private static GameObject MissPlane()
+    {
+        var root = Root("MissingFire");
+        root.tag = "miss";
+        root.AddComponent<BoxCollider>().size = new Vector3(2000f, 2000f, 1f);
+        root.AddComponent<MissCollider>();
+        return root;
+    }
+}
