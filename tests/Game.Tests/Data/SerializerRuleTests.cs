@@ -190,6 +190,22 @@ public class SerializerRuleTests
     }
 
     [Fact]
+    public void The_typed_bodies_write_and_read_as_the_root_calls_do()
+    {
+        var touch = new ProTouch { begin = { t = 1f } };
+        var stream = new MemoryStream();
+        var writer = new CodedOutputStream(stream);
+        MirelSerialize.Write(touch, writer);
+        writer.Flush();
+        // A subtype is written through its ProRecord body, as at the root.
+        Assert.Equal(Wire.Hex(Wire.Write(touch)), Wire.Hex(stream.ToArray()));
+
+        Assert.Equal(1f, MirelSerialize.Read<ProTouch>(null, new CodedInputStream(stream.ToArray())).begin.t);
+        Assert.Throws<MirelSerializeException>(() => MirelSerialize.Read<ProTMove>(null, new CodedInputStream(stream.ToArray())));
+        Assert.Throws<MirelSerializeException>(() => MirelSerialize.Write(new ProArmCfg(), writer));
+    }
+
+    [Fact]
     public void Model_keys_follow_the_closed_list()
     {
         var model = MirelProtobuf.mSerialize;

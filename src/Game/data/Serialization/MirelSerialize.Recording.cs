@@ -80,6 +80,7 @@ public sealed partial class MirelSerialize
             ?? throw new MirelSerializeException("An entry of trec is not a ProTMove.");
     }
 
+    // The recording lists are declared without unset elements; the passes still skip any on write.
     private readonly struct ProMatchFields : IFields<ProMatch>
     {
         public static void Fields<P>(ref ProMatch o, ref P p) where P : struct, IPass

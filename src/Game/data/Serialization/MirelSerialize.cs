@@ -100,7 +100,9 @@ public sealed partial class MirelSerialize
     public static void Write<T>(T record, CodedOutputStream writer) where T : notnull => RootOf(record.GetType()).Write(record, writer);
 
     /// <summary>The reading body of <typeparamref name="T"/> onto the record held so far, to the end of the input.</summary>
-    public static object? Read<T>(T? record, CodedInputStream reader) => RootOf(typeof(T)).Read(record, reader, long.MaxValue);
+    public static T Read<T>(T? record, CodedInputStream reader) =>
+        RootOf(typeof(T)).Read(record, reader, long.MaxValue) is T t ? t : throw new MirelSerializeException(
+            $"The input does not read as a {typeof(T).Name}.");
 
     private static Root? RootAt(int key) => key >= 0 && key < roots.Length ? roots[key] : null;
 
