@@ -116,11 +116,13 @@ public class RecordingWireTests
         Assert.Equal(clean, Wire.Hex(Wire.Write(Read(type, J(message(""), unknown)))));
     }
 
-    // An entry whose length reaches 4 bytes past the end of the entry holding it. The 4 bytes
-    // after it ("28 1e 28 1e") would read as harmless fields, so only the length check stops it.
+    // An entry whose length reaches 4 bytes past the end of the entry holding it. Read on, the
+    // 4 bytes after it would pass as harmless fields ("28 1e 28 1e") or fail as a bad field header
+    // ("00 00 00 00"); either way the failure must name the length.
     [Theory]
     [InlineData("subtype in rec", typeof(ProMatch), "12 02 62 04")]
     [InlineData("match begin in rec", typeof(ProMatch), "12 02 52 04")]
+    [InlineData("round begin in rec", typeof(ProMatch), "12 02 5a 04")]
     [InlineData("wind in round begin", typeof(ProMatch), "12 04 5a 02 1a 04")]
     [InlineData("begin in touch", typeof(ProMatch), "12 04 62 02 0a 04")]
     [InlineData("end in touch", typeof(ProMatch), "12 04 62 02 12 04")]
@@ -135,8 +137,12 @@ public class RecordingWireTests
     [InlineData("point in half track", typeof(ProMatch_HalfPrecision), "1a 02 1a 04")]
     public void A_nested_entry_reaching_past_its_parent_fails(string name, Type type, string hex)
     {
-        var e = Record.Exception(() => Read(type, hex + " 28 1e 28 1e"));
-        Assert.True(e is MirelSerializeException, $"{name}: {e?.GetType().Name ?? "read without failing"}");
+        foreach (var after in new[] { "28 1e 28 1e", "00 00 00 00" })
+        {
+            var e = Record.Exception(() => Read(type, hex + " " + after));
+            Assert.True(e is MirelSerializeException, $"{name}, then {after}: {e?.GetType().Name ?? "read without failing"}");
+            Assert.Contains("misreported its own length", e!.Message, StringComparison.Ordinal);
+        }
     }
 
     // A field whose value runs on past the end of the entry holding it.
