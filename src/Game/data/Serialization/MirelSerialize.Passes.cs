@@ -45,6 +45,7 @@ public sealed partial class MirelSerialize
     /// <summary>A record: its exact type is checked on write, and a fresh entry makes a fresh record.</summary>
     private readonly struct Rec<T, F> : ICodec<T> where T : class, new() where F : IFields<T>
     {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static int Size(T v)
         {
             Exact(v, typeof(T));
@@ -53,6 +54,7 @@ public sealed partial class MirelSerialize
             return p.Size;
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static void Write(T v, CodedOutputStream w)
         {
             Exact(v, typeof(T));
@@ -60,12 +62,14 @@ public sealed partial class MirelSerialize
             F.Fields(ref v, ref p);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static T Read(T? held, CodedInputStream r, long end) => ReadFields<T, F>(held ?? new T(), r, end);
     }
 
     /// <summary>A value record: never unset, read onto the value it starts from.</summary>
     private readonly struct Val<T, F> : ICodec<T> where T : struct where F : IFields<T>
     {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static int Size(T v)
         {
             var p = new SizePass();
@@ -73,12 +77,14 @@ public sealed partial class MirelSerialize
             return p.Size;
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static void Write(T v, CodedOutputStream w)
         {
             var p = new WritePass(w);
             F.Fields(ref v, ref p);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static T Read(T held, CodedInputStream r, long end) => ReadFields<T, F>(held, r, end);
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Google.Protobuf;
 
 public sealed partial class MirelSerialize
@@ -59,6 +60,7 @@ public sealed partial class MirelSerialize
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int MeasureEntry<T, C>(EntrySizes? memo, T item) where C : ICodec<T>
     {
         if (memo is not { Measuring: true }) return C.Size(item);
@@ -69,6 +71,7 @@ public sealed partial class MirelSerialize
         return n;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int EntryLength<T, C>(EntrySizes? memo, T item) where C : ICodec<T> =>
         memo is { Replaying: true } ? memo.Sizes[memo.Next++] : C.Size(item);
 }
