@@ -107,5 +107,7 @@ public sealed partial class MirelSerialize
             }
             return value;
         }
+
+        public override void Declare(List<int> fields) => fields.Add(1);
     }
 }

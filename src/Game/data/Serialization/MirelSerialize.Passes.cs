@@ -40,6 +40,9 @@ public sealed partial class MirelSerialize
         static abstract int Size(T v);
         static abstract void Write(T v, CodedOutputStream w);
         static abstract T Read(T? held, CodedInputStream r, long end);
+
+        /// <summary>The field numbers the message's table names, in table order.</summary>
+        static abstract void Declare(List<int> fields);
     }
 
     /// <summary>A record: its exact type is checked on write, and a fresh entry makes a fresh record.</summary>
@@ -64,6 +67,13 @@ public sealed partial class MirelSerialize
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static T Read(T? held, CodedInputStream r, long end) => ReadFields<T, F>(held ?? new T(), r, end);
+
+        public static void Declare(List<int> fields)
+        {
+            var o = new T();
+            var p = new ListingPass(fields);
+            F.Fields(ref o, ref p);
+        }
     }
 
     /// <summary>A value record: never unset, read onto the value it starts from.</summary>
@@ -86,6 +96,13 @@ public sealed partial class MirelSerialize
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static T Read(T held, CodedInputStream r, long end) => ReadFields<T, F>(held, r, end);
+
+        public static void Declare(List<int> fields)
+        {
+            T o = default;
+            var p = new ListingPass(fields);
+            F.Fields(ref o, ref p);
+        }
     }
 
     private static T ReadFields<T, F>(T o, CodedInputStream r, long end) where F : IFields<T>
@@ -345,6 +362,30 @@ public sealed partial class MirelSerialize
             o = Rec<S, F>.Read(o as S ?? Carry(new S(), o), r, Enter(r, end));
             Advance();
         }
+    }
+
+    /// <summary>Notes the number of each field a table names, so the tables themselves can be checked.</summary>
+    private readonly struct ListingPass(List<int> fields) : IPass
+    {
+        public void Int(int field, ref int v) => fields.Add(field);
+
+        public void Short(int field, ref short v) => fields.Add(field);
+
+        public void UShort(int field, ref ushort v) => fields.Add(field);
+
+        public void Flag(int field, ref bool v) => fields.Add(field);
+
+        public void Float(int field, ref float v) => fields.Add(field);
+
+        public void Text(int field, ref string? v) => fields.Add(field);
+
+        public void Enum<E>(int field, ref E v, ClosedEnum<E> values) where E : struct => fields.Add(field);
+
+        public void Value<T, C>(int field, ref T v) where T : struct where C : ICodec<T> => fields.Add(field);
+
+        public void List<T, C>(int field, ref T?[]? v) where C : ICodec<T> => fields.Add(field);
+
+        public void Subtype<S, F>(int field, ref ProRecord? o) where S : ProRecord, new() where F : IFields<S> => fields.Add(field);
     }
 
     /// <summary>An enumeration closed to its values: a number outside them fails on write and on read.</summary>

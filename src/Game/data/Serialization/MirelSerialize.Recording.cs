@@ -59,6 +59,15 @@ public sealed partial class MirelSerialize
             }
             return held ?? new ProRecord();
         }
+
+        public static void Declare(List<int> fields)
+        {
+            var p = new ListingPass(fields);
+            ProRecord? held = null;
+            Subtypes(ref held, ref p);
+            var record = new ProRecord();
+            ProRecordFields.Fields(ref record, ref p);
+        }
     }
 
     // An Op that arrived before the subtype field is kept by the subtype record.
@@ -78,6 +87,8 @@ public sealed partial class MirelSerialize
         public static ProTMove Read(ProTMove? held, CodedInputStream r, long end) =>
             AnyRecord.Read(held, r, end) as ProTMove
             ?? throw new MirelSerializeException("An entry of trec is not a ProTMove.");
+
+        public static void Declare(List<int> fields) => AnyRecord.Declare(fields);
     }
 
     // The recording lists are declared without unset elements; the passes still skip any on write.

@@ -104,6 +104,14 @@ public sealed partial class MirelSerialize
         RootOf(typeof(T)).Read(record, reader, long.MaxValue) is T t ? t : throw new MirelSerializeException(
             $"The input does not read as a {typeof(T).Name}.");
 
+    /// <summary>The field numbers the table of <paramref name="key"/> names, in the order it writes them.</summary>
+    internal static IReadOnlyList<int> FieldNumbers(int key)
+    {
+        var fields = new List<int>();
+        roots[key].Declare(fields);
+        return fields;
+    }
+
     private static Root? RootAt(int key) => key >= 0 && key < roots.Length ? roots[key] : null;
 
     private static Root RootOf(Type type) =>
@@ -119,6 +127,8 @@ public sealed partial class MirelSerialize
         public abstract void Write(object obj, CodedOutputStream w);
 
         public abstract object? Read(object? held, CodedInputStream r, long end);
+
+        public abstract void Declare(List<int> fields);
     }
 
     private class Root<T, C> : Root where C : ICodec<T>
@@ -131,6 +141,8 @@ public sealed partial class MirelSerialize
 
         // No record held reads a fresh one; for a value record, its zero.
         public override object? Read(object? held, CodedInputStream r, long end) => C.Read(held is null ? default : As<T>(held), r, end);
+
+        public override void Declare(List<int> fields) => C.Declare(fields);
     }
 
     private sealed class Record<T, F> : Root<T, Rec<T, F>> where T : class, new() where F : IFields<T>;
