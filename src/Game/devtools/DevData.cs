@@ -1,0 +1,31 @@
+using Engine;
+using Vorn.Data;
+
+namespace Vorn.Test;
+
+/// <summary>What the developer scenes share: the data core's local tables and instancing of loaded assets.</summary>
+internal static class DevData
+{
+    /// <summary>The data core's local table of type T, or null; a developer session that skipped start-up makes the core here.</summary>
+    public static T? Proxy<T>() where T : class
+    {
+        var opened = iocContainer.exportedType is null;
+        if (opened) iocContainer.initialize();
+        try
+        {
+            return DataCore.Instance.getConfigProxy<T>(DataSource.FromLocal);
+        }
+        finally
+        {
+            if (opened) iocContainer.deInitialize();
+        }
+    }
+
+    /// <summary>A scene copy of a loaded template or object; any other asset is handed back as it is.</summary>
+    public static EngineObject? Instance(EngineObject? asset) => asset switch
+    {
+        Template t => EngineObject.Instantiate(t),
+        GameObject g => EngineObject.Instantiate(g),
+        _ => asset,
+    };
+}
