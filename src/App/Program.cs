@@ -23,6 +23,16 @@ public static class Program
                 return 2;
             }
             if (options.Bench is not null) return Bench.Run(options);
+            if (options.DevScene is not null && !options.Developer)
+            {
+                Console.Error.WriteLine("flintmere: --dev-scene needs --dev");
+                return 2;
+            }
+            if (options.DevScene is not null && !Vorn.Test.DevScenes.Names.Contains(options.DevScene))
+            {
+                Console.Error.WriteLine($"flintmere: no developer scene \"{options.DevScene}\"; the scenes are: {string.Join(", ", Vorn.Test.DevScenes.Names)}");
+                return 2;
+            }
             Debug.EchoToConsole = true;
             using var host = CreateHost(options);
             try
@@ -54,11 +64,11 @@ public static class Program
     {
         TypeRegistry.RegisterAssembly(typeof(Global).Assembly);
         GameScenes.Register();
-        // The level editor is a developer scene; the shipped road never registers it.
-        if (options.Developer) Vorn.Editor.EditorScene.Register();
+        // The developer scenes (level editor, demos, benches) exist only under --dev; the shipped road never registers them.
+        if (options.Developer) Vorn.Test.DevScenes.Register();
         Platform.Bridge.AndroidBridge.UuidOverride = options.Uuid;
         if (options.AutoLogin) AutoLogin.Install();
-        SceneManager.LoadScene(GameScenes.Splash);
+        SceneManager.LoadScene(options.Developer && options.DevScene is { } devScene ? devScene : GameScenes.Splash);
     }
 
     /// <summary>The host for these options: a window, or the headless device with <c>--headless</c>.</summary>

@@ -29,6 +29,8 @@ public sealed class HostOptions
     public int Height = 720;
     public int TargetFps = 60;
     public bool Developer;
+    /// <summary>With <see cref="Developer"/>: a developer scene to start in place of the game's first scene.</summary>
+    public string? DevScene;
     public readonly List<string> Errors = new();
 
     /// <summary>Every flag with its one-line description, in the order --help prints them.</summary>
@@ -52,7 +54,8 @@ public sealed class HostOptions
         ("--level N", "enter level N from the lobby"),
         ("--bench NAME", "run a benchmark and print its figures (assets, core, install, physics, render, scenes, startup, templates, templates3d, ui)"),
         ("--demo NAME", "run a built-in demo scene instead of the game (render, ui; none = an empty window)"),
-        ("--dev", "enable developer tools (registers the \"LevelEditor\" scene)"),
+        ("--dev", "enable developer tools (registers the \"LevelEditor\" scene and the demo and bench scenes)"),
+        ("--dev-scene NAME", "with --dev, start in that developer scene instead of the splash"),
     ];
 
     public static string HelpText()
@@ -118,6 +121,7 @@ public sealed class HostOptions
                     if (o.Demo is not null and not ("render" or "ui" or "none")) o.Errors.Add($"--demo must be render, ui or none, got \"{o.Demo}\"");
                     break;
                 case "--dev": o.Developer = true; break;
+                case "--dev-scene": o.DevScene = Next(); break;
                 default: o.Errors.Add($"unknown option \"{a}\""); break;
             }
         }
