@@ -28,7 +28,8 @@ public static class DevScenes
     /// <summary>Every developer scene name, the level editor's included.</summary>
     public static IReadOnlyList<string> Names { get; } = [Vorn.Editor.EditorScene.SceneName, .. Scenes.Select(s => s.Name)];
 
-    public static bool IsRegistered { get; private set; }
+    /// <summary>True once the developer flag registered the scenes; the developer-only routines check it.</summary>
+    public static bool IsRegistered { get; internal set; }
 
     /// <summary>Registers every developer scene and the types their templates name.</summary>
     public static void Register()

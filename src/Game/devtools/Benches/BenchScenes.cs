@@ -65,8 +65,13 @@ internal static class BenchScenes
         var combiner = DevScenes.Bench<zazavav.MeshCombiner>();
         combiner.gameObject.AddComponent<MeshFilter>();
         combiner.gameObject.AddComponent<MeshRenderer>();
+        // Two of the three parts share a material, so the combined mesh carries two.
+        var wood = DemoKit.Lit("PartWood", DemoKit.Wood);
         for (var i = 0; i < 3; i++)
-            DemoKit.Shape(PrimitiveType.Cube, "Part" + i, i == 1 ? DemoKit.TankRed : DemoKit.Wood, new Vector3(i - 1f, 0.5f, 0f), Vector3.one * 0.6f, combiner.transform);
+        {
+            var part = DemoKit.Shape(PrimitiveType.Cube, "Part" + i, DemoKit.TankRed, new Vector3(i - 1f, 0.5f, 0f), Vector3.one * 0.6f, combiner.transform);
+            if (i != 1) part.GetComponent<MeshRenderer>()!.sharedMaterial = wood;
+        }
     }
 
     private static void BuildScroll()
