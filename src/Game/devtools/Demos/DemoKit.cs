@@ -30,7 +30,7 @@ internal static class DemoKit
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.type = LightType.Directional;
         sun.color = new Color(1f, 0.96f, 0.88f);
-        sun.transform.rotation = Quaternion.Euler(50f, 120f, 0f);
+        sun.transform.rotation = Quaternion.Euler(50f, 30f, 0f);
         RenderSettings.sun = sun;
         RenderSettings.ambientLight = new Color(0.42f, 0.45f, 0.52f);
         return sun;

@@ -31,19 +31,19 @@ internal static class ImpactScene
         {
             var angle = i * 60f * Mathf.Deg2Rad;
             DemoKit.Shape(PrimitiveType.Cube, "Pillar" + i, i % 2 == 0 ? DemoKit.Wood : DemoKit.Sand,
-                new Vector3(4f * MathF.Sin(angle), 1f, 4f * MathF.Cos(angle)), new Vector3(0.6f, 2f, 0.6f), background.transform);
+                new Vector3(4.5f * MathF.Sin(angle), 0.6f, 4.5f * MathF.Cos(angle)), new Vector3(0.5f, 1.2f, 0.5f), background.transform);
         }
-        var showBackground = DemoKit.Shape(PrimitiveType.Sphere, "ToggleBackground", DemoKit.Steel, new Vector3(1.3f, 0.25f, 0.8f), Vector3.one * 0.4f);
+        var showBackground = DemoKit.Shape(PrimitiveType.Sphere, "ToggleBackground", DemoKit.Steel, new Vector3(1.6f, 0.12f, 0.9f), Vector3.one * 0.24f);
         showBackground.AddComponent<VisibleBG>().BG = background;
 
-        var spinner = DemoKit.Shape(PrimitiveType.Cylinder, "Spinner", new Color(0.8f, 0.65f, 0.3f), new Vector3(-1.3f, 0.05f, -0.8f), new Vector3(0.5f, 0.05f, 0.5f));
+        var spinner = DemoKit.Shape(PrimitiveType.Cylinder, "Spinner", new Color(0.8f, 0.65f, 0.3f), new Vector3(-1.6f, 0.03f, -0.9f), new Vector3(0.35f, 0.03f, 0.35f));
         var spin = new AnimationClip("Spin") { wrapMode = WrapMode.Loop };
         spin.SetCurve("", "localEulerAngles.y", AnimationCurve.Linear(0f, 0f, 2f, 360f));
         var animation = spinner.AddComponent<Animation>();
         animation.AddClip(spin, spin.name);
         animation.clip = spin;
         animation.Play();
-        var stop = DemoKit.Shape(PrimitiveType.Cube, "StopSpinner", DemoKit.TankRed, new Vector3(-1.3f, 0.2f, 0.8f), Vector3.one * 0.35f);
+        var stop = DemoKit.Shape(PrimitiveType.Cube, "StopSpinner", DemoKit.TankRed, new Vector3(-1.6f, 0.1f, 0.9f), Vector3.one * 0.2f);
         stop.AddComponent<StopCAM>().camAnim = spinner;
 
         cameraScript.Spawn = (path, at, rotation) => DemoKit.Effect(path, () => StandIn(path), at, rotation);
@@ -56,6 +56,6 @@ internal static class ImpactScene
         var index = Array.FindIndex(cameraScript.Effects, e => e.Resource == path);
         var (from, to, additive, speed, size, gravity) = StandIns[Math.Max(index, 0)];
         var fade = new Color(to.r, to.g, to.b, 0f);
-        return DemoKit.Burst(path, 45, (speed * 0.5f, speed), (0.5f, 0.9f), (size * 0.6f, size), from, to, additive, 35f, gravity, fade, 0.4f).gameObject;
+        return DemoKit.Burst(path, 80, (speed * 0.5f, speed), (0.5f, 0.9f), (size * 0.9f, size * 1.6f), from, to, additive, 35f, gravity, fade, 0.4f).gameObject;
     }
 }
