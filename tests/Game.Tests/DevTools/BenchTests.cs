@@ -119,6 +119,30 @@ public sealed class BenchTests : IDisposable
         Assert.Equal(2, combiner.GetComponent<MeshRenderer>()!.sharedMaterials.Length);
     }
 
+    private sealed class Fruit : MonoBehaviour
+    {
+        public int Breaks;
+
+        static Fruit() => InvokeRegistry.Register<Fruit>("Run", static f => f.Breaks++);
+    }
+
+    [Fact]
+    public void The_fruit_bench_breaks_its_fruit_on_every_frame_the_button_is_held()
+    {
+        var go = new GameObject("Fruit");
+        var fruit = go.AddComponent<Fruit>();
+        go.AddComponent<ShootFruit>();
+        _w.Step(3);
+        Assert.Equal(0, fruit.Breaks);
+
+        _mouse.Held[0] = true;
+        _w.Step(4);
+        _mouse.Held[0] = false;
+        _w.Step(3);
+
+        Assert.Equal(4, fruit.Breaks);
+    }
+
     [Fact]
     public void The_ease_bench_logs_its_five_distances()
     {

@@ -80,8 +80,16 @@ public sealed class ShootFruit : MonoBehaviour
 {
     protected override void Update()
     {
-        if (Input.GetMouseButton(0) || Input.touchCount > 0)
+        if (Input.GetMouseButton(0) || FingerHeld())
             gameObject.SendMessage("Run", SendMessageOptions.DontRequireReceiver);
+    }
+
+    // A finger lifted this frame is still listed, but no longer held.
+    private static bool FingerHeld()
+    {
+        for (var i = 0; i < Input.touchCount; i++)
+            if (Input.GetTouch(i).phase is not (TouchPhase.Ended or TouchPhase.Canceled)) return true;
+        return false;
     }
 }
 
