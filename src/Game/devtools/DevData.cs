@@ -6,14 +6,20 @@ namespace Vorn.Test;
 /// <summary>What the developer scenes share: the data core's local tables and instancing of loaded assets.</summary>
 internal static class DevData
 {
-    /// <summary>The data core's local table of type T, or null; a developer session that skipped start-up makes the core here.</summary>
-    public static T? Proxy<T>() where T : class
+    /// <summary>The data core's local table of type T, or null.</summary>
+    public static T? Proxy<T>() where T : class => Core().getConfigProxy<T>(DataSource.FromLocal);
+
+    /// <summary>True once the game's start-up has read every table.</summary>
+    public static bool TablesReady => Core().DataReady;
+
+    // A developer session that skipped start-up makes the core here.
+    private static DataCore Core()
     {
         var opened = iocContainer.exportedType is null;
         if (opened) iocContainer.initialize();
         try
         {
-            return DataCore.Instance.getConfigProxy<T>(DataSource.FromLocal);
+            return DataCore.Instance;
         }
         finally
         {

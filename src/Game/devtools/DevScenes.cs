@@ -14,7 +14,7 @@ public static class DevScenes
 
     private static readonly (string Name, Action Build)[] Scenes =
     [
-        (ReadAssetbundlesScene, () => Bench<ReadAssetbundles>()),
+        (ReadAssetbundlesScene, BuildReadAssetbundles),
         (SettingsResetScene, () => Bench<WeaponState>()),
         (ExplosionScenes.ExplosionScene, ExplosionScenes.BuildExplosion),
         (ExplosionScenes.TankScene, ExplosionScenes.BuildTank),
@@ -45,6 +45,31 @@ public static class DevScenes
             });
         }
         IsRegistered = true;
+    }
+
+    // A developer session started straight in this scene skipped the game's table loading, so the repair tables are read here.
+    private static void BuildReadAssetbundles()
+    {
+        if (!DevData.TablesReady)
+        {
+            LoadTable<Vorn.Data.TargetMissingProxy>();
+            LoadTable<Vorn.Data.TargetAnimMissingProxy>();
+        }
+        Bench<ReadAssetbundles>();
+    }
+
+    private static void LoadTable<T>() where T : ConfigBase
+    {
+        var table = DevData.Proxy<T>();
+        if (table is null) return;
+        try
+        {
+            table.loadFromConfig();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Archive check: table {table} not read: {e.Message}");
+        }
     }
 
     /// <summary>A camera and light, and one object holding the component under test.</summary>

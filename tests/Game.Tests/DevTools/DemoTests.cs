@@ -125,6 +125,25 @@ public sealed class DemoTests : IDisposable
     }
 
     [Fact]
+    public void A_mouse_click_on_an_object_reaches_its_click_component_and_a_click_beside_it_does_not()
+    {
+        Load<cameraScript>("ImpactShowcase");
+        var bg = EngineObject.FindObjectOfType<VisibleBG>()!;
+        var camera = Camera.main!;
+
+        var beside = camera.WorldToScreenPoint(bg.transform.position + new Vector3(0f, 0f, 0.6f));
+        _mouse.At = new Vector2(beside.x, beside.y);
+        _mouse.Press(_w, 0);
+        Assert.True(bg.BG!.activeSelf);
+
+        var on = camera.WorldToScreenPoint(bg.transform.position);
+        _mouse.At = new Vector2(on.x, on.y);
+        _mouse.Press(_w, 0);
+        Assert.False(bg.BG.activeSelf);
+        Assert.False(bg.myCheck);
+    }
+
+    [Fact]
     public void The_first_click_hides_the_background_and_stops_the_camera_animation()
     {
         Load<cameraScript>("ImpactShowcase");

@@ -19,8 +19,7 @@ internal sealed class DevWorld : IDisposable
     /// <summary>Writes the two repair tables (JSON lines) and reads them into the data core.</summary>
     public void RepairTables(string[] targetRows, string[] animRows)
     {
-        Write("TargetMissing.cfg", targetRows);
-        Write("TargetAnimMissing.cfg", animRows);
+        WriteRepairTables(targetRows, animRows);
         iocContainer.initialize();
         try
         {
@@ -31,6 +30,13 @@ internal sealed class DevWorld : IDisposable
         {
             iocContainer.deInitialize();
         }
+    }
+
+    /// <summary>Writes the two repair tables without reading them.</summary>
+    public void WriteRepairTables(string[] targetRows, string[] animRows)
+    {
+        Write("TargetMissing.cfg", targetRows);
+        Write("TargetAnimMissing.cfg", animRows);
     }
 
     private void Write(string name, string[] lines)

@@ -46,20 +46,14 @@ public sealed class ReadAssetbundlesTests : IDisposable
         Assert.Empty(Target_Missing.AssetPool);
     }
 
+    private const string GlassRow =
+        "{\"name\":\"Bottle02\",\"shader\":[{\"go_Hierarchy\":\"glass\",\"shader_name\":\"ETC+Alpha/Unlit/Transparent\",\"mode\":0}]}";
+
     [Fact]
     public void A_present_archive_is_loaded_repaired_and_released_even_without_repair_rows()
     {
-        _w.RepairTables(
-            ["{\"name\":\"Bottle02\",\"shader\":[{\"go_Hierarchy\":\"glass\",\"shader_name\":\"ETC+Alpha/Unlit/Transparent\",\"mode\":0}]}"],
-            []);
-        var material = new Material(Shader.Find("Standard")) { name = "Glass" };
-        Resources.RegisterBuiltIn("Materials/DevGlass", material);
-        foreach (var name in new[] { "Bottle01", "Bottle02" })
-        {
-            var bottle = DevWorld.Tree(name, "glass");
-            bottle.transform.Find("glass")!.gameObject.AddComponent<MeshRenderer>().sharedMaterial = material;
-            _w.Archive("target/kifbottle@" + name.ToLowerInvariant(), bottle);
-        }
+        _w.RepairTables([GlassRow], []);
+        Bottles();
 
         new GameObject("Bench").AddComponent<ReadAssetbundles>();
         _w.Step();
@@ -71,5 +65,31 @@ public sealed class ReadAssetbundlesTests : IDisposable
         Assert.Equal("ETC+Alpha/Unlit/Transparent", repaired.transform.Find("glass")!.GetComponent<MeshRenderer>()!.sharedMaterial!.shader.name);
         Assert.Empty(ResLoaderMgr.Instance.AssetCacheForTests);
         Assert.Empty(AssetBundle.GetAllLoadedAssetBundles());
+    }
+
+    [Fact]
+    public void The_developer_scene_reads_the_repair_tables_that_start_up_did_not()
+    {
+        _w.WriteRepairTables([GlassRow], []);
+        Bottles();
+        DevScenes.Register();
+
+        SceneManager.LoadScene(DevScenes.ReadAssetbundlesScene);
+        _w.Step(2);
+
+        var glass = GameObject.Find("Bottle02(Clone)")!.transform.Find("glass")!;
+        Assert.Equal("ETC+Alpha/Unlit/Transparent", glass.GetComponent<MeshRenderer>()!.sharedMaterial!.shader.name);
+    }
+
+    private void Bottles()
+    {
+        var material = new Material(Shader.Find("Standard")) { name = "Glass" };
+        Resources.RegisterBuiltIn("Materials/DevGlass", material);
+        foreach (var name in new[] { "Bottle01", "Bottle02" })
+        {
+            var bottle = DevWorld.Tree(name, "glass");
+            bottle.transform.Find("glass")!.gameObject.AddComponent<MeshRenderer>().sharedMaterial = material;
+            _w.Archive("target/kifbottle@" + name.ToLowerInvariant(), bottle);
+        }
     }
 }

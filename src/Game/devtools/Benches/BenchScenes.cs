@@ -84,6 +84,13 @@ internal static class BenchScenes
         var bench = view.gameObject.AddComponent<global::Test>();
         bench.m_ScrollRect = view;
         bench.m_Scrollbar = view.verticalScrollbar;
+        for (var n = 1; n <= 5; n++)
+        {
+            var stop = n;
+            var button = UIFactory.CreateButton("Stop" + n, canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(-200f + (n - 1) * 100f, -200f),
+                new Vector2(80f, 40f), n.ToString(System.Globalization.CultureInfo.InvariantCulture), DemoKit.Wood);
+            button.onClick.AddListener(() => bench.OnButtonClick(stop));
+        }
     }
 
     private static void BuildProfiler()
