@@ -24,6 +24,7 @@ public sealed class HostOptionsTests
     [InlineData("--screenshot-time 2.5", nameof(HostOptions.ScreenshotTime), "2.5")]
     [InlineData("--auto-login", nameof(HostOptions.AutoLogin), "True")]
     [InlineData("--dev", nameof(HostOptions.Developer), "True")]
+    [InlineData("--dev --dev-scene CrateDemo", nameof(HostOptions.DevScene), "CrateDemo")]
     [InlineData("-h", nameof(HostOptions.Help), "True")]
     public void Flags_set_their_option(string args, string field, string expected)
     {
