@@ -11,6 +11,8 @@ public sealed class GameOptions : IProgramOptions
     public bool AutoLogin;
     public int? Level;
     public bool Developer;
+    /// <summary>With <see cref="Developer"/>: a developer scene to start in place of the splash.</summary>
+    public string? DevScene;
     /// <summary>Base address of the event server; empty keeps the event-server client off.</summary>
     public string EventServer = "";
 
@@ -20,8 +22,9 @@ public sealed class GameOptions : IProgramOptions
         ("--lang NAME", "system language reported to the game", "--uuid TEXT"),
         ("--auto-login", "press the splash login as soon as it is enabled", "--script FILE"),
         ("--level N", "enter level N from the lobby", "--auto-login"),
-        ("--dev", "enable developer tools (registers the \"LevelEditor\" scene)", null),
+        ("--dev", "enable developer tools (registers the \"LevelEditor\" scene and the demo and bench scenes)", null),
         ("--event-server URL", "send the game's events to this server (default: none, nothing is sent)", "--dev"),
+        ("--dev-scene NAME", "with --dev, start in that developer scene instead of the splash", "--event-server URL"),
     ];
 
     public IReadOnlyList<(string Flag, string Text, string? After)> Flags => Own;
@@ -34,6 +37,7 @@ public sealed class GameOptions : IProgramOptions
             case "--lang": Lang = next(); return true;
             case "--auto-login": AutoLogin = true; return true;
             case "--dev": Developer = true; return true;
+            case "--dev-scene": DevScene = next(); return true;
             case "--event-server":
                 EventServer = next() ?? "";
                 if (EventServer.Length > 0 && !(Uri.TryCreate(EventServer, UriKind.Absolute, out var server) && server.Scheme is "http" or "https"))

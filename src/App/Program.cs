@@ -24,6 +24,16 @@ public static class Program
                 return 2;
             }
             if (options.Bench is not null) return Bench.Run(options);
+            if (game.DevScene is not null && !game.Developer)
+            {
+                Console.Error.WriteLine("flintmere: --dev-scene needs --dev");
+                return 2;
+            }
+            if (game.DevScene is not null && !Vorn.Test.DevScenes.Names.Contains(game.DevScene))
+            {
+                Console.Error.WriteLine($"flintmere: no developer scene \"{game.DevScene}\"; the scenes are: {string.Join(", ", Vorn.Test.DevScenes.Names)}");
+                return 2;
+            }
             Debug.EchoToConsole = true;
             using var host = CreateHost(options);
             try
@@ -61,12 +71,12 @@ public static class Program
     {
         TypeRegistry.RegisterAssembly(typeof(Global).Assembly);
         GameScenes.Register();
-        // The level editor is a developer scene; the shipped road never registers it.
-        if (options.Developer) Vorn.Editor.EditorScene.Register();
+        // The developer scenes (level editor, demos, benches) exist only under --dev; the shipped road never registers them.
+        if (options.Developer) Vorn.Test.DevScenes.Register();
         Platform.Bridge.AndroidBridge.UuidOverride = options.Uuid;
         NetworkSettings.EventServerUrl = options.EventServer;
         if (options.AutoLogin) AutoLogin.Install();
-        SceneManager.LoadScene(GameScenes.Splash);
+        SceneManager.LoadScene(options.Developer && options.DevScene is { } devScene ? devScene : GameScenes.Splash);
     }
 
     /// <summary>What loads a built-in demo scene by its <c>--demo</c> name; null for "none" and unknown names.</summary>

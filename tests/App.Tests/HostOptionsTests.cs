@@ -33,6 +33,7 @@ public sealed class HostOptionsTests
     [InlineData("--level 3", nameof(GameOptions.Level), "3")]
     [InlineData("--auto-login", nameof(GameOptions.AutoLogin), "True")]
     [InlineData("--dev", nameof(GameOptions.Developer), "True")]
+    [InlineData("--dev-scene CrateDemo", nameof(GameOptions.DevScene), "CrateDemo")]
     [InlineData("--uuid abc", nameof(GameOptions.Uuid), "abc")]
     [InlineData("--lang fr", nameof(GameOptions.Lang), "fr")]
     [InlineData("--event-server http://127.0.0.1:8080", nameof(GameOptions.EventServer), "http://127.0.0.1:8080")]
@@ -51,7 +52,7 @@ public sealed class HostOptionsTests
         var flags = HostOptions.AllFlags(new GameOptions()).Select(f => f.Flag.Split(' ')[0]).ToArray();
         Assert.Equal(
             ["--help", "--headless", "--frames", "--data-dir", "--seed", "--screenshot", "--screenshot-frame", "--screenshot-time", "--size", "--fps",
-             "--tier", "--uuid", "--lang", "--script", "--auto-login", "--level", "--bench", "--demo", "--dev", "--event-server"],
+             "--tier", "--uuid", "--lang", "--script", "--auto-login", "--level", "--bench", "--demo", "--dev", "--event-server", "--dev-scene"],
             flags);
     }
 
