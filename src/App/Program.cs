@@ -58,6 +58,7 @@ public static class Program
         if (options.Developer) Vorn.Editor.EditorScene.Register();
         Platform.Bridge.AndroidBridge.UuidOverride = options.Uuid;
         if (options.AutoLogin) AutoLogin.Install();
+        if (options.DumpShots is not null) ShotDump.Install(options.DumpShots);
         SceneManager.LoadScene(GameScenes.Splash);
     }
 

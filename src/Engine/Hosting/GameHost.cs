@@ -17,6 +17,7 @@ public sealed class GameHost : IDisposable
     private FileLogSink? _logFile;
     private bool _opened;
     private int _appliedFrameRate = -1;
+    private Expectations? _expect;
 
     public GameHost(IHostBackend backend, HostOptions options)
     {
@@ -45,6 +46,7 @@ public sealed class GameHost : IDisposable
         PlayerLoop.Boot(Options.Seed);
         SystemInfo.ApplyTier(Options.Tier);
         if (Options.Script is not null) Input.source = ScriptedTimeline.Load(Options.Script);
+        if (Options.Expect is not null) _expect = Expectations.Load(Options.Expect);
         UI.UIScreen.SetSize(Options.Width, Options.Height);
         Backend.Open(Options);
         Backend.SetTargetFrameRate(Options.TargetFps);
@@ -71,7 +73,8 @@ public sealed class GameHost : IDisposable
             }
             else if (cap > 0 && Time.frameCount >= cap) Quit();
         }
-        return PlayerLoop.UnhandledErrors > 0 ? 1 : 0;
+        var failed = _expect?.Finish(Time.frameCount) ?? 0;
+        return PlayerLoop.UnhandledErrors > 0 || failed > 0 ? 1 : 0;
     }
 
     /// <summary>Steps exactly one frame in the engine's frame order.</summary>
@@ -99,6 +102,7 @@ public sealed class GameHost : IDisposable
         if (!Backend.IsHeadless) Backend.Render(_render);
 
         PlayerLoop.EndOfFrame();
+        _expect?.EndOfFrame(Time.frameCount);
 
         if (Application.targetFrameRate != _appliedFrameRate)
         {
@@ -122,6 +126,8 @@ public sealed class GameHost : IDisposable
         if (_opened && !Quitting) Quit();
         Backend.Dispose();
         PlayerLoop.Shutdown();
+        _expect?.Dispose();
+        _expect = null;
         _logFile?.Dispose();
         _logFile = null;
         Application.isPlaying = false;

@@ -18,6 +18,10 @@ public sealed class HostOptions
     public string? Uuid;
     public string? Lang;
     public string? Script;
+    /// <summary>Every computed shot with its hits is written here as JSON lines.</summary>
+    public string? DumpShots;
+    /// <summary>Log and state checks at given frames; a failed one makes the exit code non-zero.</summary>
+    public string? Expect;
     public bool AutoLogin;
     public int? Level;
     public string? Bench;
@@ -48,9 +52,11 @@ public sealed class HostOptions
         ("--uuid TEXT", "device UUID answered by the bridge stand-in"),
         ("--lang NAME", "system language reported to the game"),
         ("--script FILE", "scripted touch, key and ad-outcome timeline (JSON)"),
+        ("--dump-shots FILE", "write every computed shot with its hits to FILE as JSON lines"),
+        ("--expect FILE", "check log lines and state at given frames (JSON); exit non-zero when one fails"),
         ("--auto-login", "press the splash login as soon as it is enabled"),
         ("--level N", "enter level N from the lobby"),
-        ("--bench NAME", "run a benchmark and print its figures (assets, core, install, physics, render, scenes, startup, templates, ui)"),
+        ("--bench NAME", "run a benchmark and print its figures (assets, core, install, physics, render, scenes, shot, startup, templates, ui)"),
         ("--demo NAME", "run a built-in demo scene instead of the game (render, ui; none = an empty window)"),
         ("--dev", "enable developer tools (registers the \"LevelEditor\" scene)"),
     ];
@@ -110,6 +116,8 @@ public sealed class HostOptions
                 case "--uuid": o.Uuid = Next(); break;
                 case "--lang": o.Lang = Next(); break;
                 case "--script": o.Script = Next(); break;
+                case "--dump-shots": o.DumpShots = Next(); break;
+                case "--expect": o.Expect = Next(); break;
                 case "--auto-login": o.AutoLogin = true; break;
                 case "--level": o.Level = NextInt(); break;
                 case "--bench": o.Bench = Next(); break;
