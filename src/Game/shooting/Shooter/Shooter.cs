@@ -498,7 +498,8 @@ public partial class Shooter : MonoBehaviour
 
     // ---- sounds ----
 
-    private SoundManager Sound => soundMgr ??= SoundManager.Instance;
+    // The hub's sound manager; before the hub is up (tools, tests) the shooter plays nothing.
+    private SoundManager? Sound => soundMgr ??= VornCore.Core.Sound;
 
     private void playSoundFx(int id, bool loop)
     {
@@ -507,16 +508,17 @@ public partial class Shooter : MonoBehaviour
             StopCoroutine(corSoundFx);
             corSoundFx = null;
         }
-        if (trackDic.ContainsKey(id)) return;
-        var length = Sound.getSoundTime(id);
+        var sound = Sound;
+        if (sound is null || trackDic.ContainsKey(id)) return;
+        var length = sound.getSoundTime(id);
         if (!(length > 0f)) return;
-        trackDic[id] = Sound.PlaySoundfx(id, loop);
+        trackDic[id] = sound.PlaySoundfx(id, loop);
         Game.DelayedCall(() => trackDic.Remove(id), length);
     }
 
     private void stopSoundFx(int id)
     {
         if (!trackDic.Remove(id, out var channel)) return;
-        Sound.Stop(channel);
+        Sound?.Stop(channel);
     }
 }

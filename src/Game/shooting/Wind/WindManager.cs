@@ -54,15 +54,15 @@ public class WindManager : Singleton<WindManager>
     private void handleWindSound()
     {
         curWindPower = getWindPower(getActivatedWind);
-        var sound = SoundManager.Instance;
-        switch (curWindPower)
+        var sound = VornCore.Core.Sound;
+        switch (sound is null ? WindPower.None : curWindPower)
         {
             case WindPower.Weak:
-                sound.FadeOutSound(lastWindPower == WindPower.Weak ? week_layer : strong_Layer, 1f);
+                sound!.FadeOutSound(lastWindPower == WindPower.Weak ? week_layer : strong_Layer, 1f);
                 week_layer = sound.FadeInSound(SoundEnum.INGAME_AMB_WEEKWIND, true, 1f);
                 break;
             case WindPower.Strong:
-                sound.FadeOutSound(lastWindPower == WindPower.Strong ? strong_Layer : week_layer, 1f);
+                sound!.FadeOutSound(lastWindPower == WindPower.Strong ? strong_Layer : week_layer, 1f);
                 strong_Layer = sound.FadeInSound(SoundEnum.INGAME_AMB_HARDWIND, true, 1f);
                 break;
         }

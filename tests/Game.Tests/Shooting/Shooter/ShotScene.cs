@@ -64,6 +64,8 @@ public sealed class ShotScene : IDisposable
             initedArrowCnt = 10,
         };
         Player.SimulateEquip(null);
+        Player.choosenFieldID = 1;
+        SetChallenge(new ProChallengeData { ID = 1, FieldID = 1, ConstraintType = Enum_ConstraintType.Count, ConstraintValue = 10, Condition = "10#20#30" });
 
         var bodyGo = new GameObject("Body");
         Body = bodyGo.transform;
@@ -110,6 +112,14 @@ public sealed class ShotScene : IDisposable
         var box = go.AddComponent<BoxCollider>();
         box.size = size;
         return box;
+    }
+
+    /// <summary>The level's challenge row, put in place of the table file the range has not got.</summary>
+    public static void SetChallenge(ProChallengeData row)
+    {
+        var table = typeof(DataService).GetField("_challengeData", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.GetValue(DataService.instance)!;
+        table.GetType().GetField("_table", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
+            .SetValue(table, new Dictionary<int, ProChallengeData> { [row.ID] = row });
     }
 
     /// <summary>One more target of round 0: a box at x, z at the muzzle's height.</summary>
