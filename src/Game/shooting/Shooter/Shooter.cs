@@ -137,6 +137,7 @@ public partial class Shooter : MonoBehaviour
         input.SetEvent(OnInput, OnInputIng, OnInputEnd);
         aimCtrl ??= GetComponent<AimController>();
         if (aimCtrl is not null) aimCtrl.OnDetect = OnAiming;
+        ShotDump.Probe(this);
     }
 
     protected override void OnDestroy() => input?.Clear();

@@ -15,7 +15,8 @@ public sealed class ShotScene : IDisposable
 {
     public const float MuzzleY = 1.5f;
 
-    public readonly HeadlessSession Session;
+    public readonly HeadlessSession? Session;
+    private readonly GameHost _host;
     public readonly global::Shooter Shooter;
     public readonly AimController Aim;
     public readonly Camera Eye;
@@ -35,9 +36,19 @@ public sealed class ShotScene : IDisposable
     public readonly List<int> postFireFrames = new();
     public readonly List<global::Shooter.Shoot_Status> statuses = new();
 
-    public ShotScene(WeaponType weapon = WeaponType.Riflt, Action<global::Shooter>? before = null)
+    public ShotScene(WeaponType weapon = WeaponType.Riflt, Action<global::Shooter>? before = null) : this(null, weapon, before)
     {
-        Session = new HeadlessSession();
+    }
+
+    /// <summary>The range on a started host of the caller's (its options, script and checks), or on a fresh headless session.</summary>
+    public ShotScene(GameHost? host, WeaponType weapon = WeaponType.Riflt, Action<global::Shooter>? before = null)
+    {
+        if (host is null)
+        {
+            Session = new HeadlessSession();
+            host = Session.Host;
+        }
+        _host = host;
         WindManager.Instance.m_activatedWindForce = Vector3.zero;
         DataService.instance.gamePredata.ShotgunRange = 0.03f;
         Ground = Box("Ground", new Vector3(0f, -0.5f, 100f), new Vector3(200f, 1f, 400f), "Ground", "grass");
@@ -102,7 +113,7 @@ public sealed class ShotScene : IDisposable
         Aim.Init(-10f, 10f, -20f, 20f);
         foreach (var f in new[] { Shoot_Res_Status.Arm_Loaded, Shoot_Res_Status.Bow_Loaded, Shoot_Res_Status.Crosshair_Loaded, Shoot_Res_Status.Arrow_Loaded, Shoot_Res_Status.AttendAnim })
             Shooter.Set_Load_Status(f);
-        Session.Step();
+        _host.StepFrame();
     }
 
     private static BoxCollider Box(string name, Vector3 center, Vector3 size, string layer, string tag)
@@ -173,7 +184,10 @@ public sealed class ShotScene : IDisposable
     public int StartFrame;
     public int DoneFrame;
 
-    public void Step(int frames = 1) => Session.Step(frames);
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) _host.StepFrame();
+    }
 
     /// <summary>Runs the shot routine at once from the muzzle, as a release would.</summary>
     public ShootData FireNow(Vector3? aim = null)
@@ -188,7 +202,7 @@ public sealed class ShotScene : IDisposable
         try
         {
             Shooter.StartCoroutine(Shooter.Fire(Muzzle.position, Player.weaponType, d => { postFires++; postFireFrames.Add(Time.frameCount); }));
-            Session.StepUntil(() => done is not null, 5);
+            for (var i = 0; i < 5 && done is null; i++) _host.StepFrame();
         }
         finally
         {
@@ -206,6 +220,6 @@ public sealed class ShotScene : IDisposable
     public void Dispose()
     {
         Input.source = null;
-        Session.Dispose();
+        Session?.Dispose();
     }
 }
