@@ -20,9 +20,10 @@ public static class Bench
             case "templates": return TemplateBenchmark.Run(Console.Out);
             case "install": return InstallBenchmark.Run(Console.Out, Path.Combine(AppContext.BaseDirectory, "StreamingAssets"));
             case "ui": return Engine.UI.UIBenchmark.Run(Console.Out);
+            case "shot": return ShotBenchmark.Run(Console.Out);
             case "startup": return StartupBenchmark.Run(Console.Out);
             default:
-                Console.Error.WriteLine($"flintmere: unknown benchmark \"{options.Bench}\" (known: assets, core, install, physics, render, scenes, startup, templates, ui)");
+                Console.Error.WriteLine($"flintmere: unknown benchmark \"{options.Bench}\" (known: assets, core, install, physics, render, scenes, shot, startup, templates, ui)");
                 return 2;
         }
     }

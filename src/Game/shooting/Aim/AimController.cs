@@ -96,7 +96,10 @@ public class AimController : MonoBehaviour
         if (m_parentTrans is not null) m_parentTrans.localEulerAngles = MagicNum.ShooterInitAngle;
     }
 
-    protected override void LateUpdate()
+    protected override void LateUpdate() => Tick();
+
+    /// <summary>One late-frame aim step.</summary>
+    internal void Tick()
     {
         if (m_state == State.END_TOUCH) return;
         if (curPlayer is not null && curPlayer.weaponType == WeaponType.Shotgun && ContrastTest.noSistance) DirectAim();

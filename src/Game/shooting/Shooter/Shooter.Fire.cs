@@ -46,10 +46,10 @@ public partial class Shooter
             var length = RayLength;
             var sr = new ShootResult_Raycast();
             var straight = dir.normalized;
-            if (Physics.Raycast(fireStartPos, straight, out var hit, length) && hit.collider is not null)
+            if (DestinationRay(fireStartPos, straight, length, out var hit))
             {
                 sr.result_nowind = hit.point;
-                sr.tag = hit.collider.tag;
+                sr.tag = hit.collider!.tag;
                 sr.layer = hit.collider.gameObject.layer;
                 sr.hited = true;
             }
@@ -63,10 +63,10 @@ public partial class Shooter
             var wind = WindManager.Instance.realWind;
             if (wind.sqrMagnitude > 0f) dir += wind;
             var bent = dir.normalized;
-            if (Physics.Raycast(fireStartPos, bent, out var windHit, length) && windHit.collider is not null)
+            if (DestinationRay(fireStartPos, bent, length, out var windHit))
             {
                 sr.result_wind = windHit.point;
-                sr.tag = windHit.collider.tag;
+                sr.tag = windHit.collider!.tag;
                 sr.layer = windHit.collider.gameObject.layer;
             }
             else
@@ -82,6 +82,33 @@ public partial class Shooter
         }
     }
 
+    // The round whose projectile-passing targets the destination rays look through; -1 for none.
+    private int _raysIgnoreRound = -1;
+
+    /// <summary>
+    /// The nearest collider a destination ray meets, passing over the colliders of targets that let the projectile
+    /// through while <see cref="_raysIgnoreRound"/> is set. That is what switching those colliders off gives, without
+    /// rebuilding the query tree twice a shot.
+    /// </summary>
+    private bool DestinationRay(Vector3 origin, Vector3 dir, float length, out RaycastHit hit)
+    {
+        hit = default;
+        var tm = targetMgr;
+        if (_raysIgnoreRound < 0 || tm is null) return Physics.Raycast(origin, dir, out hit, length) && hit.collider is not null;
+        Array.Clear(preAlloc);
+        var n = Physics.RaycastNonAlloc(origin, dir, preAlloc, length);
+        for (var i = 0; i < n; i++)
+        {
+            var col = preAlloc[i].collider;
+            if (col is null) continue;
+            var to = tm.foundTarget(_raysIgnoreRound, col);
+            if (to is not null && !to.IsStopArrowMoving()) continue;
+            hit = preAlloc[i];
+            return true;
+        }
+        return false;
+    }
+
     /// <summary>Computes one shot: the destination rays, then the straight path swept in steps over at most three frames.</summary>
     public IEnumerator Fire(Vector3 fireStartPos, WeaponType weaponType, Action<ShootData>? postFire)
     {
@@ -89,11 +116,18 @@ public partial class Shooter
         var tm = targetMgr;
         var round = CurRound;
         var interactive = tm?.isInteractive(round) ?? false;
-        if (interactive) tm!.roundInteractiveCollision(round, false);
         var eyePos = eyeCamera is not null ? eyeCamera.transform.position : fireStartPos - Vector3.forward;
-        var sr = roughlyGetTarget(fireStartPos, fireStartPos - eyePos);
+        _raysIgnoreRound = interactive ? round : -1;
+        ShootResult_Raycast sr;
+        try
+        {
+            sr = roughlyGetTarget(fireStartPos, fireStartPos - eyePos);
+        }
+        finally
+        {
+            _raysIgnoreRound = -1;
+        }
         if (sr.result_nowind.z > sr.result_wind.z) sr.result_nowind = sr.result_wind;
-        if (interactive) tm!.roundInteractiveCollision(round, true);
 
         var midPos = (sr.result_nowind + fireStartPos) / 2f;
         if (!interactive && sr.tag == "target")
