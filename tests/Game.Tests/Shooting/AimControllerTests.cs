@@ -122,6 +122,34 @@ public sealed class AimControllerTests : IDisposable
         Assert.Equal(-8f, Fold(_body.localEulerAngles.y), 3);
     }
 
+    // Hand; the shotgun's direct mode moves the aim by the drag alone, the same way for both hands.
+    [Theory]
+    [InlineData(Hand.RightHand)]
+    [InlineData(Hand.LeftHand)]
+    public void The_shotgun_without_resistance_follows_the_finger_directly(Hand hand)
+    {
+        var field = typeof(ContrastTest).GetField("_noSistance", System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic)!;
+        field.SetValue(null, true);
+        try
+        {
+            DataService.instance.gamePredata.ShotgunSensitivity = 2f;
+            _aim.curPlayer = new PlayerInfo { weapon = new zazavav.data.Weapon { WeaponType = zazavav.data.WeaponType.Shotgun } };
+            var f = Time.frameCount;
+            Engine.Input.source = ScriptedTimeline.Parse($$"""{"events":[{"frame":{{f + 1}},"phase":"began","x":100,"y":100},{"frame":{{f + 2}},"phase":"moved","x":110,"y":96}]}""");
+            _aim.curHandLike = () => hand;
+            _aim.BeginTouch();
+            _session.Step(4);
+            // 10 right and 4 down, times 0.05 and the sensitivity: yaw +1, pitch +0.4; nothing drifts on.
+            Assert.Equal(1f, _aim.lastRotation.y, 4);
+            Assert.Equal(0.4f, _aim.lastRotation.x, 4);
+            Assert.Equal(Vector3.zero, _aim.velocity);
+        }
+        finally
+        {
+            field.SetValue(null, false);
+        }
+    }
+
     [Fact]
     public void Without_targets_the_measure_is_the_largest_float()
     {

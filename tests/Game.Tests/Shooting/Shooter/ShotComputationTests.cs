@@ -125,4 +125,30 @@ public class ShotComputationTests
         rifle.AddTarget("Side60", 4, 1.2f, 60f);
         Assert.Equal(2, rifle.FireNow().listResults.Count);
     }
+
+    private sealed class StillGun : IArmController
+    {
+        public float bulletSpeed => 0f;
+        public bool isAiming => false;
+        public float prepareAnimDuration => 0f;
+        public float GetAnimReadyLen() => 0f;
+        public void OnShootingPrepared(Vector3 touchPos, bool playReloadAnim) { }
+        public void OnIdle() { }
+        public void OnRelax() { }
+        public void OnBattleReset(AimController? aim, global::Shooter.Shoot_Status previous, bool isCancelShoot) { }
+        public void OnShootGo(ShootData data) { }
+    }
+
+    [Fact]
+    public void A_gun_with_no_projectile_speed_still_gives_a_finite_shot()
+    {
+        using var log = new LogCapture();
+        using var s = new ShotScene(before: sh => sh.armCtrl = new StillGun());
+        var d = s.FireNow();
+        Assert.Equal(0f, d.totalTime);
+        Assert.Equal(0f, d.hitTime);
+        Assert.Equal(2, d.listResults.Count);
+        Assert.All(d.listResults, r => Assert.True(float.IsFinite(r.hitTime)));
+        Assert.Equal(1, log.Count("projectile speed 0 is not positive", LogLevel.Error));
+    }
 }
