@@ -463,8 +463,8 @@ public partial class Shooter : MonoBehaviour
         }
         else if (Global.awardDic.ContainsKey(level)) x = 1f;
         var delay = mCurPlayer?.ConstraintType == Vorn.Protobuf.Enum_ConstraintType.Time ? x + 3f : x;
-        if (delay <= 0f) Status = Shoot_Status.Idle;
-        else Game.DelayedCall(() => Status = Shoot_Status.Idle, delay);
+        // Always a later call, also for no delay: the touch that skipped the intro must not draw.
+        Game.DelayedCall(() => Status = Shoot_Status.Idle, delay);
         OnAttendAnimEnd?.Invoke();
         if (IsShotgun) DragProcessor.allowMoveInShoot = true;
     }

@@ -22,6 +22,23 @@ public class ShooterTimelineTests
         Assert.False(DragProcessor.IsWatchMode);
     }
 
+    [Fact]
+    public void The_first_touch_during_the_intro_skips_it_without_drawing()
+    {
+        using var s = new ShotScene(introDone: false);
+        var ended = 0;
+        s.Shooter.OnAttendAnimEnd = () => ended++;
+        Assert.Equal(Status.Disable, s.Shooter.Status);
+        s.Script(Touch(1, 30));
+        s.Step(1);
+        Assert.True(s.Shooter.VisionOk);
+        Assert.Equal(1, ended);
+        Assert.NotEqual(Status.Drawing, s.Shooter.Status);
+        s.Step(40);
+        Assert.Equal(Status.Idle, s.Shooter.Status);
+        Assert.Empty(s.Player.roundRecorder.roundShootResult);
+    }
+
     // Release frame, a UI element under the finger before the release; then the statuses passed, the final one,
     // whether a shot was computed and whether input is still on.
     public static TheoryData<int, string?, Status[], bool, bool> Releases => new()

@@ -36,12 +36,13 @@ public sealed class ShotScene : IDisposable
     public readonly List<int> postFireFrames = new();
     public readonly List<global::Shooter.Shoot_Status> statuses = new();
 
-    public ShotScene(WeaponType weapon = WeaponType.Riflt, Action<global::Shooter>? before = null) : this(null, weapon, before)
+    public ShotScene(WeaponType weapon = WeaponType.Riflt, Action<global::Shooter>? before = null, bool introDone = true)
+        : this(null, weapon, before, introDone)
     {
     }
 
     /// <summary>The range on a started host of the caller's (its options, script and checks), or on a fresh headless session.</summary>
-    public ShotScene(GameHost? host, WeaponType weapon = WeaponType.Riflt, Action<global::Shooter>? before = null)
+    public ShotScene(GameHost? host, WeaponType weapon = WeaponType.Riflt, Action<global::Shooter>? before = null, bool introDone = true)
     {
         if (host is null)
         {
@@ -111,7 +112,9 @@ public sealed class ShotScene : IDisposable
         Shooter.fDetector = new FingerDetect(Eye, Hand.RightHand);
         Shooter.OnStatusChanged += statuses.Add;
         Aim.Init(-10f, 10f, -20f, 20f);
-        foreach (var f in new[] { Shoot_Res_Status.Arm_Loaded, Shoot_Res_Status.Bow_Loaded, Shoot_Res_Status.Crosshair_Loaded, Shoot_Res_Status.Arrow_Loaded, Shoot_Res_Status.AttendAnim })
+        // As the match set-up does in play mode before the pieces arrive.
+        DragProcessor.IsWatchMode = false;
+        foreach (var f in new[] { Shoot_Res_Status.Arm_Loaded, Shoot_Res_Status.Bow_Loaded, Shoot_Res_Status.Crosshair_Loaded, Shoot_Res_Status.Arrow_Loaded, introDone ? Shoot_Res_Status.AttendAnim : Shoot_Res_Status.None })
             Shooter.Set_Load_Status(f);
         _host.StepFrame();
     }
