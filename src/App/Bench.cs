@@ -23,6 +23,7 @@ public static class Bench
         ["install"] = static _ => InstallBenchmark.Run(Console.Out, Path.Combine(AppContext.BaseDirectory, "StreamingAssets")),
         ["ui"] = static _ => Engine.UI.UIBenchmark.Run(Console.Out),
         ["startup"] = static _ => StartupBenchmark.Run(Console.Out),
+        ["shot"] = static _ => ShotBenchmark.Run(Console.Out),
         ["targets"] = static _ => TargetsBenchmark.Run(Console.Out, Path.Combine(AppContext.BaseDirectory, "StreamingAssets")),
         ["frame"] = static o =>
         {

@@ -77,6 +77,7 @@ public static class Program
         NetworkSettings.EventServerUrl = options.EventServer;
         if (options.AutoLogin) AutoLogin.Install();
         SceneManager.LoadScene(options.Developer && options.DevScene is { } devScene ? devScene : GameScenes.Splash);
+        if (options.DumpShots is not null) ShotDump.Install(options.DumpShots);
     }
 
     /// <summary>What loads a built-in demo scene by its <c>--demo</c> name; null for "none" and unknown names.</summary>
