@@ -1,7 +1,7 @@
+using Bench.Demos;
 using Engine;
 using Engine.Hosting;
 using Engine.RaylibBackend;
-using Engine.UI;
 
 namespace App;
 
@@ -28,7 +28,7 @@ public static class Program
             using var host = CreateHost(options);
             try
             {
-                var code = host.Run(options.Demo is null ? () => BootGame(game) : DemoBoot(options.Demo));
+                var code = host.Run(options.Demo is null ? () => BootGame(game) : DemoScenes.Boot(options.Demo));
                 // Nobody reads a headless error panel: the run fails instead.
                 if (code == 0 && options.Headless && Global.ErrorPanelShown)
                 {
@@ -68,15 +68,6 @@ public static class Program
         if (options.AutoLogin) AutoLogin.Install();
         SceneManager.LoadScene(GameScenes.Splash);
     }
-
-    /// <summary>What loads a built-in demo scene by its <c>--demo</c> name; null for "none" and unknown names.</summary>
-    public static Action? DemoBoot(string name) => name switch
-    {
-        "render" => RenderTestScene.Load,
-        "ui" => UiDemoScene.Load,
-        "gallery" => GalleryScene.Load,
-        _ => null,
-    };
 
     /// <summary>The host for these options: a window, or the headless device with <c>--headless</c>.</summary>
     public static GameHost CreateHost(HostOptions options)
