@@ -1,7 +1,7 @@
+using Bench.Demos;
 using Engine;
 using Engine.Hosting;
 using Engine.RaylibBackend;
-using Engine.UI;
 
 namespace App;
 
@@ -38,7 +38,7 @@ public static class Program
             using var host = CreateHost(options);
             try
             {
-                var code = host.Run(options.Demo is null ? () => BootGame(game) : DemoBoot(options.Demo));
+                var code = host.Run(options.Demo is null ? () => BootGame(game) : DemoScenes.Boot(options.Demo));
                 // Nobody reads a headless error panel: the run fails instead.
                 if (code == 0 && options.Headless && Global.ErrorPanelShown)
                 {
@@ -79,15 +79,6 @@ public static class Program
         SceneManager.LoadScene(options.Developer && options.DevScene is { } devScene ? devScene : GameScenes.Splash);
         if (options.DumpShots is not null) ShotDump.Install(options.DumpShots);
     }
-
-    /// <summary>What loads a built-in demo scene by its <c>--demo</c> name; null for "none" and unknown names.</summary>
-    public static Action? DemoBoot(string name) => name switch
-    {
-        "render" => RenderTestScene.Load,
-        "ui" => UiDemoScene.Load,
-        "gallery" => GalleryScene.Load,
-        _ => null,
-    };
 
     /// <summary>The host for these options: a window, or the headless device with <c>--headless</c>.</summary>
     public static GameHost CreateHost(HostOptions options)

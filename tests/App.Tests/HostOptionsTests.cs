@@ -18,7 +18,6 @@ public sealed class HostOptionsTests
     [InlineData("--tier low", nameof(HostOptions.Tier), "low")]
     [InlineData("--bench core", nameof(HostOptions.Bench), "core")]
     [InlineData("--bench shot", nameof(HostOptions.Bench), "shot")]
-    [InlineData("--dump-shots s.jsonl", nameof(HostOptions.DumpShots), "s.jsonl")]
     [InlineData("--expect e.json", nameof(HostOptions.Expect), "e.json")]
     [InlineData("--demo render", nameof(HostOptions.Demo), "render")]
     [InlineData("--demo ui", nameof(HostOptions.Demo), "ui")]
@@ -37,6 +36,7 @@ public sealed class HostOptionsTests
     [InlineData("--auto-login", nameof(GameOptions.AutoLogin), "True")]
     [InlineData("--dev", nameof(GameOptions.Developer), "True")]
     [InlineData("--dev-scene CrateDemo", nameof(GameOptions.DevScene), "CrateDemo")]
+    [InlineData("--dump-shots s.jsonl", nameof(GameOptions.DumpShots), "s.jsonl")]
     [InlineData("--uuid abc", nameof(GameOptions.Uuid), "abc")]
     [InlineData("--lang fr", nameof(GameOptions.Lang), "fr")]
     [InlineData("--event-server http://127.0.0.1:8080", nameof(GameOptions.EventServer), "http://127.0.0.1:8080")]
@@ -55,7 +55,7 @@ public sealed class HostOptionsTests
         var flags = HostOptions.AllFlags(new GameOptions()).Select(f => f.Flag.Split(' ')[0]).ToArray();
         Assert.Equal(
             ["--help", "--headless", "--frames", "--data-dir", "--seed", "--screenshot", "--screenshot-frame", "--screenshot-time", "--size", "--fps",
-             "--tier", "--uuid", "--lang", "--script", "--auto-login", "--level", "--bench", "--demo", "--dev", "--event-server", "--dev-scene"],
+             "--tier", "--uuid", "--lang", "--script", "--auto-login", "--level", "--expect", "--dump-shots", "--bench", "--demo", "--dev", "--event-server", "--dev-scene"],
             flags);
     }
 

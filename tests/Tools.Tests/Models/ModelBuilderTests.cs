@@ -155,6 +155,14 @@ public sealed class ModelBuilderTests : IDisposable
     }
 
     [Fact]
+    public void The_models_build_into_a_fresh_folder_through_the_guarded_writer_the_content_build_uses()
+    {
+        var count = ModelBuilder.Build(ShippedModels, Out, (p, b) => SafeFile.WriteAllBytes(p, b));
+        Assert.Equal(Directory.GetFiles(ShippedModels, "*.json").Length - 1, count);
+        Assert.NotEmpty(Directory.GetFiles(Path.Combine(Out, "Resources"), "*.png", SearchOption.AllDirectories));
+    }
+
+    [Fact]
     public void Two_builds_of_the_same_sources_write_the_same_bytes()
     {
         var first = new Dictionary<string, byte[]>();

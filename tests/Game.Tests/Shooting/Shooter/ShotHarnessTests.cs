@@ -27,15 +27,16 @@ public sealed class ShotHarnessTests : IDisposable
         var options = new HostOptions
         {
             Headless = true, DataDir = Path.Combine(_dir, "data"), Frames = 160, Seed = 1,
-            Script = Path.Combine(_dir, "script.json"), DumpShots = Path.Combine(_dir, "shots.jsonl"), Expect = Path.Combine(_dir, "expect.json"),
+            Script = Path.Combine(_dir, "script.json"), Expect = Path.Combine(_dir, "expect.json"),
         };
+        var shots = Path.Combine(_dir, "shots.jsonl");
         var log = new LogCapture();
         using var host = new GameHost(new NullBackend(), options);
         host.Start();
-        ShotDump.Install(options.DumpShots);
+        ShotDump.Install(shots);
         var scene = new ShotScene(host);
         var code = host.Run();
-        return (code, File.ReadAllLines(options.DumpShots), scene, log);
+        return (code, File.ReadAllLines(shots), scene, log);
     }
 
     [Fact]

@@ -1,7 +1,7 @@
-using System.Diagnostics;
 using Engine.Hosting;
+using Engine.RaylibBackend;
 
-namespace Engine.RaylibBackend;
+namespace Bench.Benchmarks;
 
 /// <summary>
 /// Windowed frame time of a demo scene next to a bare raylib loop that replays the same meshes with the same
@@ -35,47 +35,27 @@ public static class SceneBenchmark
             load();
             for (var i = 0; i < 60; i++) host.StepFrame();
             var raw = backend.CaptureRaw();
-            var ours = new List<double>(rounds * frames);
-            var bare = new List<double>(rounds * frames);
+            var ours = new Samples(rounds * frames);
+            var bare = new Samples(rounds * frames);
             var ratios = new List<double>(rounds);
-            long allocated = 0;
             var clock = 0f;
             // Turns of each, so drift in the machine's speed hits both alike.
             for (var round = 0; round < rounds; round++)
             {
-                var before = GC.GetAllocatedBytesForCurrentThread();
-                for (var i = 0; i < frames; i++)
-                {
-                    var t = Stopwatch.GetTimestamp();
-                    host.StepFrame();
-                    ours.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
-                }
-                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-                for (var i = 0; i < frames; i++)
-                {
-                    var t = Stopwatch.GetTimestamp();
-                    backend.DrawRaw(raw, clock += 1f / 60f);
-                    bare.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
-                }
-                ratios.Add(Median(ours.GetRange(ours.Count - frames, frames)) / Math.Max(Median(bare.GetRange(bare.Count - frames, frames)), 1e-9));
+                var engine = Timing.Runs(frames, host.StepFrame);
+                var loop = Timing.Runs(frames, () => backend.DrawRaw(raw, clock += 1f / 60f));
+                ours.AddRange(engine);
+                bare.AddRange(loop);
+                ratios.Add(engine.Median / Math.Max(loop.Median, 1e-9));
             }
-            r = new Result(scene, raw.Draws, Median(ours), Median(bare), Median(ratios), allocated / (double)(rounds * frames));
+            r = new Result(scene, raw.Draws, ours.Median, bare.Median, Timing.Median(ratios), ours.BytesPerRun);
         }
-        output.WriteLine($"scene: \"{r.Scene}\", {r.Draws} mesh draws per frame, {rounds} turns of {frames} frames each, uncapped");
-        output.WriteLine($"scene: engine frame median {r.OursMs:F3} ms, bare raylib loop median {r.RawMs:F3} ms");
-        output.WriteLine($"scene: engine frame allocates {r.BytesPerFrame:F0} bytes");
-        output.WriteLine($"scene: ratio {r.Ratio:F2}x, median of the turns (goal within {Goal:F2}x: {(r.Ratio <= Goal ? "met" : "missed")})");
+        Timing.Line(output, $"scene: \"{r.Scene}\", {r.Draws} mesh draws per frame, {rounds} turns of {frames} frames each, uncapped");
+        Timing.Line(output, $"scene: engine frame median {r.OursMs:F3} ms, bare raylib loop median {r.RawMs:F3} ms");
+        Timing.Line(output, $"scene: engine frame allocates {r.BytesPerFrame:F0} bytes");
+        Timing.Line(output, $"scene: ratio {r.Ratio:F2}x, median of the turns (goal within {Goal:F2}x: {(r.Ratio <= Goal ? "met" : "missed")})");
         if (dataDir is null)
             try { Directory.Delete(dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         return 0;
-    }
-
-    internal static double Median(List<double> values)
-    {
-        if (values.Count == 0) return 0;
-        var sorted = values.ToArray();
-        Array.Sort(sorted);
-        var mid = sorted.Length / 2;
-        return sorted.Length % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) * 0.5;
     }
 }

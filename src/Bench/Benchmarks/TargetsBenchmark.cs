@@ -1,12 +1,10 @@
-using System.Diagnostics;
-using System.Globalization;
 using System.IO.Compression;
 using Engine;
 using Engine.Hosting;
 using Vorn.Data;
 using VornCore;
 
-namespace App;
+namespace Bench.Benchmarks;
 
 /// <summary>
 /// <c>--bench targets</c>: loads every shipped level's targets headless, then times the largest level's load and
@@ -36,7 +34,7 @@ public static class TargetsBenchmark
         var package = Path.Combine(streamingAssets, "ReadWritePath.zip");
         if (!File.Exists(package))
         {
-            output.WriteLine($"targets: no shipped data at {package}");
+            Timing.Line(output, $"targets: no shipped data at {package}");
             return 1;
         }
         ZipFile.ExtractToDirectory(package, session.DataDir, overwriteFiles: true);
@@ -67,20 +65,18 @@ public static class TargetsBenchmark
             Clear(mediator);
         }
         var row = fields.get(largest)!;
-        var times = new double[LoadRuns];
+        var times = new Samples(LoadRuns);
         for (var i = 0; i < LoadRuns; i++)
         {
-            var sw = Stopwatch.StartNew();
-            Load(mediator, row.RoundFactorGroupID, row.Mark);
-            times[i] = sw.Elapsed.TotalMilliseconds;
+            times.Add(Timing.Time(() => Load(mediator, row.RoundFactorGroupID, row.Mark)));
             Clear(mediator);
         }
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"targets: {fields.instance.Count} levels load; largest is level {largest} with {most} targets, level {busiest} has the most moving ({movers})"));
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  load level {largest}: {Median(times):F2} ms (median of {LoadRuns})"));
+        Timing.Line(output,
+            $"targets: {fields.instance.Count} levels load; largest is level {largest} with {most} targets, level {busiest} has the most moving ({movers})");
+        Timing.Line(output, $"  load level {largest}: {times.Median:F2} ms (median of {LoadRuns})");
 
         var (baseUs, baseBytes) = Measure(session);
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  empty frame: {baseUs:F1} us, {baseBytes} bytes allocated"));
+        Timing.Line(output, $"  empty frame: {baseUs:F1} us, {baseBytes} bytes allocated");
         foreach (var level in new[] { largest, busiest }.Distinct())
         {
             var field = fields.get(level)!;
@@ -89,10 +85,9 @@ public static class TargetsBenchmark
             var (movingUs, movingBytes) = Measure(session);
             foreach (var round in manager.roundTargets.Keys) manager.PauseRoundAnim(round);
             var (standingUs, standingBytes) = Measure(session);
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  level {level} ({manager.targets.Count} targets) standing: {standingUs:F1} us/frame ({standingUs - baseUs:F1} over empty), {standingBytes} bytes per steady frame"));
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  level {level} moving: {movingUs:F1} us/frame ({movingUs - baseUs:F1} over empty), {movingBytes} bytes per steady frame"));
+            Timing.Line(output,
+                $"  level {level} ({manager.targets.Count} targets) standing: {standingUs:F1} us/frame ({standingUs - baseUs:F1} over empty), {standingBytes} bytes per steady frame");
+            Timing.Line(output, $"  level {level} moving: {movingUs:F1} us/frame ({movingUs - baseUs:F1} over empty), {movingBytes} bytes per steady frame");
             Clear(mediator);
         }
         return 0;
@@ -123,22 +118,7 @@ public static class TargetsBenchmark
     private static (double Us, long Bytes) Measure(HeadlessSession session)
     {
         session.Step(WarmFrames);
-        var us = new double[Frames];
-        var bytes = new double[Frames];
-        for (var i = 0; i < Frames; i++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            var t0 = Stopwatch.GetTimestamp();
-            session.Step();
-            us[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
-            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-        return (Median(us), (long)Median(bytes));
-    }
-
-    private static double Median(double[] values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted[sorted.Length / 2];
+        var frames = Timing.Runs(Frames, () => session.Step());
+        return (frames.Median * 1000.0, (long)frames.MedianBytes);
     }
 }

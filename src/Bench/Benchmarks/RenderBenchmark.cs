@@ -1,7 +1,8 @@
-using System.Diagnostics;
+using Bench.Demos;
 using Engine.Hosting;
+using Engine.RaylibBackend;
 
-namespace Engine.RaylibBackend;
+namespace Bench.Benchmarks;
 
 /// <summary>Frame time of the render check scene with 500 extra mesh renderers, in a real window (uncapped).</summary>
 public static class RenderBenchmark
@@ -25,13 +26,10 @@ public static class RenderBenchmark
         try
         {
             RenderTestScene.Load();
-            for (var i = 0; i < 60; i++) host.StepFrame();
             const int frames = 300;
-            var sw = Stopwatch.StartNew();
-            for (var i = 0; i < frames; i++) host.StepFrame();
-            sw.Stop();
-            output.WriteLine($"render: test scene + 500 boxes, {backend.LastDrawCount} meshes drawn per frame, {frames} frames uncapped");
-            output.WriteLine($"render: frame time {sw.Elapsed.TotalMilliseconds / frames:F2} ms ({frames / sw.Elapsed.TotalSeconds:F0} fps)");
+            var times = Timing.Runs(frames, host.StepFrame, warmup: 60);
+            Timing.Line(output, $"render: test scene + 500 boxes, {backend.LastDrawCount} meshes drawn per frame, {frames} frames uncapped");
+            Timing.Line(output, $"render: frame time {times.Mean:F2} ms ({frames / (times.Total / 1000.0):F0} fps)");
         }
         finally
         {

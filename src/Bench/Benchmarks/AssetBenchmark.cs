@@ -1,6 +1,7 @@
-using System.Diagnostics;
+using Engine;
+using Engine.Hosting;
 
-namespace Engine.Hosting;
+namespace Bench.Benchmarks;
 
 /// <summary>Measures how fast asset files turn into assets: mesh files in MB/s, scene files in ms per load.</summary>
 public static class AssetBenchmark
@@ -17,23 +18,16 @@ public static class AssetBenchmark
         mesh.colors = Enumerable.Repeat(Color.white, vertices).ToArray();
         mesh.triangles = Enumerable.Range(0, (vertices - 2) * 3).Select(i => i / 3 + i % 3).ToArray();
         var bytes = MeshFile.Write(mesh);
-        var rates = new double[runs];
-        for (var r = 0; r < runs; r++)
-        {
-            var sw = Stopwatch.StartNew();
-            MeshFile.Read(bytes, "bench.mesh");
-            sw.Stop();
-            rates[r] = bytes.Length / 1e6 / sw.Elapsed.TotalSeconds;
-        }
-        Array.Sort(rates);
-        return (rates[runs / 2], bytes.Length);
+        // The median rate is the rate of the median time.
+        var times = Timing.Runs(runs, () => MeshFile.Read(bytes, "bench.mesh"));
+        return (bytes.Length / 1e6 / (times.Median / 1000.0), bytes.Length);
     }
 
     /// <summary>Prints the figures; returns 0.</summary>
     public static int Run(TextWriter output)
     {
         var (rate, size) = MeasureMeshLoad();
-        output.WriteLine($"assets: mesh file load {rate:F0} MB/s (median, {size / 1e6:F2} MB file)");
+        Timing.Line(output, $"assets: mesh file load {rate:F0} MB/s (median, {size / 1e6:F2} MB file)");
         return 0;
     }
 
@@ -68,24 +62,21 @@ public static class AssetBenchmark
             if (made != objects - 1 || EngineObject.FindObjectsOfType<Animation>().Length != (objects - 1) / 5 || RenderSettings.sun is null)
                 throw new InvalidOperationException($"Benchmark scene made {made} sound sources, not {objects - 1}.");
 
-            var first = new double[runs];
-            var again = new double[runs];
+            var first = new Samples(runs);
+            var again = new Samples(runs);
             for (var r = 0; r < runs; r++)
             {
-                var sw = Stopwatch.StartNew();
-                var scene = SceneTemplate.FromBytes("Bench", File.ReadAllBytes(file))!;
-                SceneManager.LoadSceneFrom("Bench", "Scenes/Bench.scene", scene.Build, LoadSceneMode.Single);
-                first[r] = sw.Elapsed.TotalMilliseconds;
+                first.Add(Timing.Time(() =>
+                {
+                    var scene = SceneTemplate.FromBytes("Bench", File.ReadAllBytes(file))!;
+                    SceneManager.LoadSceneFrom("Bench", "Scenes/Bench.scene", scene.Build, LoadSceneMode.Single);
+                }));
                 session.Step();
 
-                sw.Restart();
-                SceneManager.LoadScene("Bench");
-                again[r] = sw.Elapsed.TotalMilliseconds;
+                again.Add(Timing.Time(() => SceneManager.LoadScene("Bench")));
                 session.Step();
             }
-            Array.Sort(first);
-            Array.Sort(again);
-            return new SceneResult(objects, bytes.Length, first[runs / 2], again[runs / 2]);
+            return new SceneResult(objects, bytes.Length, first.Median, again.Median);
         }
         finally
         {
@@ -123,8 +114,8 @@ public static class AssetBenchmark
     public static int RunScenes(TextWriter output)
     {
         var r = MeasureSceneLoad();
-        output.WriteLine($"scenes: scene file of {r.Objects} objects ({r.Bytes / 1024.0:F1} KB) loaded single from its file {r.FirstLoadMilliseconds:F2} ms (median)");
-        output.WriteLine($"scenes: the same scene loaded again, file already read {r.LoadMilliseconds:F2} ms (median)");
+        Timing.Line(output, $"scenes: scene file of {r.Objects} objects ({r.Bytes / 1024.0:F1} KB) loaded single from its file {r.FirstLoadMilliseconds:F2} ms (median)");
+        Timing.Line(output, $"scenes: the same scene loaded again, file already read {r.LoadMilliseconds:F2} ms (median)");
         return 0;
     }
 }

@@ -1,7 +1,8 @@
 using System.Diagnostics;
-using System.Globalization;
 using Engine;
 using Engine.Hosting;
+
+namespace Bench.Benchmarks;
 
 /// <summary>
 /// The "--bench install" figures: the first-start install (both packages copied and unpacked) and the full table
@@ -36,13 +37,12 @@ public static class InstallBenchmark
             unzip.UnZip(Path.Combine(shipped, CopyOnInstall.CfgPackage), unpacked, "");
             unzip.UnZip(Path.Combine(shipped, CopyOnInstall.ResPackage), unpacked, "StreamingAssets");
             var (files, bytes) = Measure(unpacked);
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"install benchmark: {shipped} ({files} unpacked files, {bytes / 1024.0:F0} KiB), {runs} runs after one warm-up"));
+            Timing.Line(output, $"install benchmark: {shipped} ({files} unpacked files, {bytes / 1024.0:F0} KiB), {runs} runs after one warm-up");
 
             Application.streamingAssetsPath = shipped;
-            var install = new List<double>();
-            var load = new List<double>();
-            var copy = new List<double>();
+            var install = new Samples(runs);
+            var load = new Samples(runs);
+            var copy = new Samples(runs);
             string? copier = null;
             for (var i = 0; i <= runs; i++)
             {
@@ -56,9 +56,9 @@ public static class InstallBenchmark
             Report(output, "first-start install", install);
             Report(output, "table load pass", load);
             Report(output, copier!, copy);
-            var ratio = Median(install) / Math.Max(Median(copy), 1e-6);
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  load pass {Median(load):F2} ms (goal under 50 ms: {(Median(load) < 50 ? "met" : "missed")}); install {ratio:F2}x the plain copy (goal within 3x: {(ratio <= 3 ? "met" : "missed")})"));
+            var ratio = install.Median / Math.Max(copy.Median, 1e-6);
+            Timing.Line(output,
+                $"  load pass {load.Median:F2} ms (goal under 50 ms: {(load.Median < 50 ? "met" : "missed")}); install {ratio:F2}x the plain copy (goal within 3x: {(ratio <= 3 ? "met" : "missed")})");
             return 0;
         }
         finally
@@ -81,19 +81,17 @@ public static class InstallBenchmark
         iocContainer.deInitialize();
 
         string? outcome = null;
-        var clock = Stopwatch.StartNew();
-        new CopyOnInstall().ApplicationOn(CoroutineProvider.Instance, core, null,
-            () => outcome = "finished", () => outcome = "no copy", () => outcome ??= "failed", null);
-        session.StepUntil(() => outcome is not null, 600);
-        clock.Stop();
+        var installMs = Timing.Time(() =>
+        {
+            new CopyOnInstall().ApplicationOn(CoroutineProvider.Instance, core, null,
+                () => outcome = "finished", () => outcome = "no copy", () => outcome ??= "failed", null);
+            session.StepUntil(() => outcome is not null, 600);
+        });
         if (outcome != "finished") throw new InvalidOperationException("The install copy ended as: " + (outcome ?? "never"));
-        var installMs = clock.Elapsed.TotalMilliseconds;
 
-        clock.Restart();
-        core.ReadLocalFile();
-        clock.Stop();
+        var loadMs = Timing.Time(core.ReadLocalFile);
         if (!core.DataReady) throw new InvalidOperationException("The load pass failed; see the log.");
-        return (installMs, clock.Elapsed.TotalMilliseconds);
+        return (installMs, loadMs);
     }
 
     private static void ResetStatics()
@@ -107,29 +105,29 @@ public static class InstallBenchmark
     // "cp -r" as a shell would run it; where there is none, a managed copy stands in and says so.
     private static double PlainCopy(string from, string to, out string label)
     {
-        var clock = Stopwatch.StartNew();
+        var start = Timing.Start();
         try
         {
-            var start = new ProcessStartInfo("cp") { UseShellExecute = false, ArgumentList = { "-r", from, to } };
-            using var cp = Process.Start(start) ?? throw new InvalidOperationException("cp did not start");
+            var info = new ProcessStartInfo("cp") { UseShellExecute = false, ArgumentList = { "-r", from, to } };
+            using var cp = Process.Start(info) ?? throw new InvalidOperationException("cp did not start");
             cp.WaitForExit();
-            clock.Stop();
+            var ms = Timing.Since(start);
             if (cp.ExitCode != 0) throw new InvalidOperationException("cp -r failed with " + cp.ExitCode);
             label = "cp -r of the unpacked files";
-            return clock.Elapsed.TotalMilliseconds;
+            return ms;
         }
         catch (System.ComponentModel.Win32Exception)
         {
-            clock.Restart();
-            foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-            {
-                var target = Path.Combine(to, Path.GetRelativePath(from, file));
-                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-                File.Copy(file, target);
-            }
-            clock.Stop();
             label = "managed copy of the unpacked files (no cp)";
-            return clock.Elapsed.TotalMilliseconds;
+            return Timing.Time(() =>
+            {
+                foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+                {
+                    var target = Path.Combine(to, Path.GetRelativePath(from, file));
+                    Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                    File.Copy(file, target);
+                }
+            });
         }
     }
 
@@ -139,13 +137,5 @@ public static class InstallBenchmark
         return (files.Length, files.Sum(f => new FileInfo(f).Length));
     }
 
-    private static double Median(List<double> values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
-    }
-
-    private static void Report(TextWriter output, string what, List<double> ms) =>
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  {what,-40} median {Median(ms),8:F2} ms   min {ms.Min(),8:F2} ms   max {ms.Max(),8:F2} ms"));
+    private static void Report(TextWriter output, string what, Samples ms) => Timing.Line(output, $"  {what,-40} {ms.Summary()}");
 }

@@ -1,4 +1,7 @@
-namespace Engine.UI;
+using Engine;
+using Engine.UI;
+
+namespace Bench.Demos;
 
 /// <summary>
 /// A developer panel built in code: buttons, texts in five scripts, a slider, a toggle, a scroll view, a

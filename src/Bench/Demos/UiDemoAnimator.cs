@@ -1,4 +1,7 @@
-namespace Engine.UI;
+using Engine;
+using Engine.UI;
+
+namespace Bench.Demos;
 
 /// <summary>Moves the demo panel's timer and spinner on real time and draws its immediate-mode corner box.</summary>
 [TemplateType("UiDemoAnimator")]

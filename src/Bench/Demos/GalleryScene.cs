@@ -1,7 +1,8 @@
 using System.Globalization;
+using Engine;
 using Engine.UI;
 
-namespace Engine;
+namespace Bench.Demos;
 
 /// <summary>
 /// Every built-in model template ("Models/*") for looking at (<c>--demo gallery</c>): the small ones in rows, each

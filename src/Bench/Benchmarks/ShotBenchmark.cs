@@ -1,10 +1,11 @@
-using System.Diagnostics;
 using Engine;
 using Engine.Hosting;
 using Vorn.Protobuf;
 using zazavav;
 using Weapon = zazavav.data.Weapon;
 using WeaponType = zazavav.data.WeaponType;
+
+namespace Bench.Benchmarks;
 
 /// <summary>
 /// The <c>--bench shot</c> figures: one whole shot computation (both rays and the sweep) against a level of 500
@@ -91,13 +92,13 @@ public static class ShotBenchmark
         ShootData? last = null;
         double Shot()
         {
-            var sw = Stopwatch.StartNew();
+            var start = Timing.Start();
             var routine = shooter.Fire(muzzle.position, WeaponType.Riflt, null);
             while (routine.MoveNext()) { }
-            sw.Stop();
+            var us = Timing.Since(start) * 1000.0;
             last = player.curShoot;
             player.roundRecorder.roundShootResult.Clear();
-            return sw.Elapsed.TotalMilliseconds * 1000.0;
+            return us;
         }
         for (var i = 0; i < 50; i++) Shot();
         var shotTimes = new double[shots];
@@ -121,32 +122,26 @@ public static class ShotBenchmark
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var b = 0; b < aimTimes.Length; b++)
         {
-            var t0 = Stopwatch.GetTimestamp();
+            var t0 = Timing.Start();
             for (var i = 0; i < batch; i++)
             {
                 aim.Tick();
                 if ((i & 15) == 0) aim.lastRotation = Vector3.zero;
             }
-            aimTimes[b] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds * 1000.0 / batch;
+            aimTimes[b] = Timing.Since(t0) * 1000.0 / batch;
         }
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Input.source = null;
-        return new Result(colliders, last?.listResults.Count ?? 0, Median(shotTimes), Median(aimTimes), (double)bytes / (aimTimes.Length * batch));
-    }
-
-    private static double Median(double[] v)
-    {
-        Array.Sort(v);
-        return v[v.Length / 2];
+        return new Result(colliders, last?.listResults.Count ?? 0, Timing.Median(shotTimes), Timing.Median(aimTimes), (double)bytes / (aimTimes.Length * batch));
     }
 
     public static int Run(TextWriter output)
     {
         var r = Measure();
-        output.WriteLine($"shot: {r.Colliders} colliders, {r.Hits} targets struck per shot");
-        output.WriteLine($"shot: whole shot computation (two rays, 50-step sweep) {r.ShotMicroseconds:F1} us median (goal < 100 us)");
-        output.WriteLine($"shot: aim update {r.AimMicroseconds:F2} us per frame median (goal < 10 us)");
-        output.WriteLine($"shot: allocated {r.AimBytesPerFrame:F1} bytes per aiming frame (goal 0)");
+        Timing.Line(output, $"shot: {r.Colliders} colliders, {r.Hits} targets struck per shot");
+        Timing.Line(output, $"shot: whole shot computation (two rays, 50-step sweep) {r.ShotMicroseconds:F1} us median (goal < 100 us)");
+        Timing.Line(output, $"shot: aim update {r.AimMicroseconds:F2} us per frame median (goal < 10 us)");
+        Timing.Line(output, $"shot: allocated {r.AimBytesPerFrame:F1} bytes per aiming frame (goal 0)");
         return 0;
     }
 }

@@ -1,11 +1,11 @@
-using System.Diagnostics;
+using Engine;
 using Engine.Hosting;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
-namespace Engine;
+namespace Bench.Benchmarks;
 
 /// <summary>Query and rigid-body figures on a level-sized scene of 500 colliders (our queries beside Jitter2's tree).</summary>
 public static class PhysicsBenchmark
@@ -50,7 +50,7 @@ public static class PhysicsBenchmark
         var capsules = Rate(rays.Length, i =>
         {
             var s = rays[i].O + rays[i].D * (i % 50 * 5f);
-            return Physics.CapsuleCastNonAlloc(s, s + rays[i].D * 5f, 0.5f, rays[i].D, buffer, 5f);
+            Physics.CapsuleCastNonAlloc(s, s + rays[i].D * 5f, 0.5f, rays[i].D, buffer, 5f);
         });
 
         // The shot sweep: 50 segments of one 300 m path, cleared buffer each step.
@@ -86,16 +86,16 @@ public static class PhysicsBenchmark
         {
             var o = new JVector(rays[i].O.x, rays[i].O.y, rays[i].O.z);
             var d = new JVector(rays[i].D.x, rays[i].D.y, rays[i].D.z);
-            return tree.RayCast(o, d, 300f, null, null, out _, out _, out _);
+            tree.RayCast(o, d, 300f, null, null, out _, out _, out _);
         });
 
-        output.WriteLine($"physics: {Colliders} colliders (boxes, spheres, capsules) over a 40 x 8 x 250 m field");
-        output.WriteLine($"physics: Raycast (nearest)        {nearest / 1e6:F2} M rays/s");
-        output.WriteLine($"physics: Jitter2 tree RayCast     {jitter / 1e6:F2} M rays/s  (ours / Jitter2 = {nearest / jitter:F2}, goal >= 1)");
-        output.WriteLine($"physics: RaycastNonAlloc (all)    {all / 1e6:F2} M rays/s");
-        output.WriteLine($"physics: CapsuleCastNonAlloc      {capsules / 1e3:F1} k casts/s (5 m, radius 0.5)");
-        output.WriteLine($"physics: 50-step shot sweep       {sweep * 1e3:F4} ms (goal < 0.2 ms)");
-        output.WriteLine($"physics: 200-body step            {BodyStep(output):F3} ms per 0.02 s step");
+        Timing.Line(output, $"physics: {Colliders} colliders (boxes, spheres, capsules) over a 40 x 8 x 250 m field");
+        Timing.Line(output, $"physics: Raycast (nearest)        {nearest / 1e6:F2} M rays/s");
+        Timing.Line(output, $"physics: Jitter2 tree RayCast     {jitter / 1e6:F2} M rays/s  (ours / Jitter2 = {nearest / jitter:F2}, goal >= 1)");
+        Timing.Line(output, $"physics: RaycastNonAlloc (all)    {all / 1e6:F2} M rays/s");
+        Timing.Line(output, $"physics: CapsuleCastNonAlloc      {capsules / 1e3:F1} k casts/s (5 m, radius 0.5)");
+        Timing.Line(output, $"physics: 50-step shot sweep       {sweep:F4} ms (goal < 0.2 ms)");
+        Timing.Line(output, $"physics: 200-body step            {BodyStep(output):F3} ms per 0.02 s step");
         return 0;
     }
 
@@ -116,28 +116,12 @@ public static class PhysicsBenchmark
         var w = (IPhysicsWorld)JitterPhysicsWorld.Instance;
         for (var i = 0; i < 50; i++) w.Step(0.02f);
         var per = PerCall(200, _ => w.Step(0.02f));
-        if (w.BodyCount != 200) output.WriteLine($"physics: warning: {w.BodyCount} bodies simulated");
-        return per * 1e3;
+        if (w.BodyCount != 200) Timing.Line(output, $"physics: warning: {w.BodyCount} bodies simulated");
+        return per;
     }
 
-    private static double Rate<T>(int count, Func<int, T> work)
-    {
-        for (var i = 0; i < Math.Min(count, 512); i++) work(i);
-        var sw = Stopwatch.StartNew();
-        var done = 0;
-        while (sw.Elapsed.TotalSeconds < 0.5)
-        {
-            for (var i = 0; i < count; i++) work(i);
-            done += count;
-        }
-        return done / sw.Elapsed.TotalSeconds;
-    }
+    private static double Rate(int count, Action<int> work) => Timing.PerSecond(count, work, warmup: 512, TimeSpan.FromSeconds(0.5));
 
-    private static double PerCall(int count, Action<int> work)
-    {
-        for (var i = 0; i < Math.Min(count, 50); i++) work(i);
-        var sw = Stopwatch.StartNew();
-        for (var i = 0; i < count; i++) work(i);
-        return sw.Elapsed.TotalSeconds / count;
-    }
+    // Milliseconds per call.
+    private static double PerCall(int count, Action<int> work) => Timing.PerCall(count, work, warmup: 50);
 }

@@ -1,6 +1,7 @@
-using System.Diagnostics;
+using Engine;
+using Engine.Hosting;
 
-namespace Engine.Hosting;
+namespace Bench.Benchmarks;
 
 /// <summary>Measures instantiation of a template of 3D objects read from its file, headless.</summary>
 public static class Template3DBenchmark
@@ -83,9 +84,8 @@ public static class Template3DBenchmark
         EngineObject.DestroyImmediate(live);
         var template = Template.FromBytes("yard", bytes) ?? throw new InvalidOperationException("Benchmark template did not read back.");
 
-        var first = Stopwatch.StartNew();
-        var probe = EngineObject.Instantiate(template);
-        var firstMs = first.Elapsed.TotalMilliseconds;
+        GameObject probe = null!;
+        var firstMs = Timing.Time(() => probe = EngineObject.Instantiate(template));
         if (probe.GetComponentsInChildren<Component>(includeInactive: true).Length != components
             || probe.GetComponentInChildren<Camera>()!.targetTexture is null)
             throw new InvalidOperationException("Benchmark template lost components or references.");
@@ -94,33 +94,32 @@ public static class Template3DBenchmark
         // Each round times a batch of copies. The JIT's later tiers arrive after some calls and some time, so copies
         // are made for a while before any round counts.
         var batch = new GameObject[copiesPerRound];
-        var warm = Stopwatch.StartNew();
-        while (warm.ElapsedMilliseconds < 1500)
+        Timing.WarmFor(TimeSpan.FromMilliseconds(1500), () =>
         {
             EngineObject.DestroyImmediate(EngineObject.Instantiate(template));
             session.Step();
-        }
-        var perObject = new List<double>();
+        });
+        var perRound = new Samples(rounds);
         for (var r = 0; r < rounds; r++)
         {
-            var sw = Stopwatch.StartNew();
-            for (var k = 0; k < batch.Length; k++) batch[k] = EngineObject.Instantiate(template);
-            var us = sw.Elapsed.TotalMilliseconds * 1000.0 / (copiesPerRound * (double)count);
+            perRound.Add(Timing.Time(() =>
+            {
+                for (var k = 0; k < batch.Length; k++) batch[k] = EngineObject.Instantiate(template);
+            }));
             foreach (var go in batch) EngineObject.DestroyImmediate(go);
             session.Step();
-            perObject.Add(us);
         }
-        perObject.Sort();
-        return new Result(count, components, bytes.Length, rounds * copiesPerRound, perObject[perObject.Count / 2], perObject[0], firstMs);
+        var toPerObject = 1000.0 / (copiesPerRound * (double)count);
+        return new Result(count, components, bytes.Length, rounds * copiesPerRound, perRound.Median * toPerObject, perRound.Min * toPerObject, firstMs);
     }
 
     /// <summary>Prints the figures; returns 0.</summary>
     public static int Run(TextWriter output)
     {
         var r = Measure();
-        output.WriteLine($"templates3d: {r.Objects}-object template, {r.Components} components, {r.FileBytes} bytes, instantiated {r.Copies} times");
-        output.WriteLine($"templates3d: {r.MedianMicrosecondsPerObject:F2} us per object median, {r.BestMicrosecondsPerObject:F2} best (goal < 5 us)");
-        output.WriteLine($"templates3d: first copy {r.FirstCopyMilliseconds:F1} ms (the template's plan is compiled then, cold code)");
+        Timing.Line(output, $"templates3d: {r.Objects}-object template, {r.Components} components, {r.FileBytes} bytes, instantiated {r.Copies} times");
+        Timing.Line(output, $"templates3d: {r.MedianMicrosecondsPerObject:F2} us per object median, {r.BestMicrosecondsPerObject:F2} best (goal < 5 us)");
+        Timing.Line(output, $"templates3d: first copy {r.FirstCopyMilliseconds:F1} ms (the template's plan is compiled then, cold code)");
         return 0;
     }
 }

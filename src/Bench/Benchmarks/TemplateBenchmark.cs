@@ -1,6 +1,7 @@
-using System.Diagnostics;
+using Engine;
+using Engine.Hosting;
 
-namespace Engine.Hosting;
+namespace Bench.Benchmarks;
 
 /// <summary>Measures template instantiation and archive loading, headless.</summary>
 public static class TemplateBenchmark
@@ -62,16 +63,17 @@ public static class TemplateBenchmark
         for (var i = 0; i < 20; i++) EngineObject.DestroyImmediate(EngineObject.Instantiate(template));
 
         var batch = new GameObject[10];
-        var elapsed = TimeSpan.Zero;
+        var batches = new Samples(copies / batch.Length + 1);
         for (var done = 0; done < copies; done += batch.Length)
         {
-            var sw = Stopwatch.StartNew();
-            for (var k = 0; k < batch.Length; k++) batch[k] = EngineObject.Instantiate(template);
-            elapsed += sw.Elapsed;
+            batches.Add(Timing.Time(() =>
+            {
+                for (var k = 0; k < batch.Length; k++) batch[k] = EngineObject.Instantiate(template);
+            }));
             foreach (var go in batch) EngineObject.DestroyImmediate(go);
             session.Step();
         }
-        var perObject = elapsed.TotalMilliseconds * 1000.0 / ((double)copies * objects);
+        var perObject = batches.Total * 1000.0 / ((double)copies * objects);
 
         var dir = Path.Combine(Path.GetTempPath(), "bench-" + Guid.NewGuid().ToString("N"));
         try
@@ -85,19 +87,20 @@ public static class TemplateBenchmark
             writer.WriteTo(path);
             var fileSize = new FileInfo(path).Length;
             // The median of several runs; the first three warm the code up (the JIT's later tiers) and are dropped.
-            var times = new List<double>();
+            var times = new Samples(7);
             for (var r = 0; r < 10; r++)
             {
-                GC.Collect();
-                GC.WaitForPendingFinalizers();
-                var sw = Stopwatch.StartNew();
-                var bundle = AssetBundle.LoadFromFile(path)!;
-                bundle.LoadAllAssets();
-                if (r >= 3) times.Add(sw.Elapsed.TotalMilliseconds);
-                bundle.Unload(true);
+                Timing.Settle();
+                AssetBundle? bundle = null;
+                var ms = Timing.Time(() =>
+                {
+                    bundle = AssetBundle.LoadFromFile(path)!;
+                    bundle.LoadAllAssets();
+                });
+                if (r >= 3) times.Add(ms);
+                bundle!.Unload(true);
             }
-            times.Sort();
-            return new Result(objects, copies, perObject, fileSize / (1024.0 * 1024.0), writer.Count, times[times.Count / 2]);
+            return new Result(objects, copies, perObject, fileSize / (1024.0 * 1024.0), writer.Count, times.Median);
         }
         finally
         {
@@ -109,9 +112,9 @@ public static class TemplateBenchmark
     public static int Run(TextWriter output)
     {
         var r = Measure();
-        output.WriteLine($"templates: {r.Objects}-object template instantiated {r.Copies} times");
-        output.WriteLine($"templates: {r.MicrosecondsPerObject:F2} us per object (goal < 20 us)");
-        output.WriteLine($"templates: {r.ArchiveMegabytes:F1} MB archive, {r.ArchiveEntries} entries, opened and fully loaded in {r.ArchiveMilliseconds:F1} ms (median)");
+        Timing.Line(output, $"templates: {r.Objects}-object template instantiated {r.Copies} times");
+        Timing.Line(output, $"templates: {r.MicrosecondsPerObject:F2} us per object (goal < 20 us)");
+        Timing.Line(output, $"templates: {r.ArchiveMegabytes:F1} MB archive, {r.ArchiveEntries} entries, opened and fully loaded in {r.ArchiveMilliseconds:F1} ms (median)");
         return 0;
     }
 }

@@ -1,6 +1,8 @@
 using System.Globalization;
+using Engine;
+using Engine.UI;
 
-namespace Engine;
+namespace Bench.Demos;
 
 /// <summary>
 /// The renderer's own check scene ("RenderTest", <c>--demo render</c>): ground, boxes and a sphere with planar
@@ -140,12 +142,12 @@ public static class RenderTestScene
         cloth.randomAcceleration = new Vector3(1.5f, 1f, 2f);
 
         // The magnifier: the scope camera's picture in a UI image, and a panel with particles drawn between its graphics.
-        var hud = UI.UIFactory.CreateCanvas("HUD");
-        var frame = UI.UIFactory.CreateImage("MagnifierFrame", hud.transform, new Vector2(0f, 1f), new Vector2(120f, -120f), new Vector2(196f, 196f), new Color(0.1f, 0.1f, 0.1f, 0.8f));
-        var view = UI.UIFactory.CreateRect("Magnifier", frame.transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(180f, 180f));
-        view.gameObject.AddComponent<UI.RawImage>().texture = scopeTexture;
-        var panel = UI.UIFactory.CreateImage("FxPanel", hud.transform, new Vector2(0f, 1f), new Vector2(120f, -330f), new Vector2(196f, 196f), new Color(0.15f, 0.2f, 0.35f, 0.9f));
-        var uiFx = UI.UIFactory.CreateRect("PanelSparks", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(10f, 10f));
+        var hud = UIFactory.CreateCanvas("HUD");
+        var frame = UIFactory.CreateImage("MagnifierFrame", hud.transform, new Vector2(0f, 1f), new Vector2(120f, -120f), new Vector2(196f, 196f), new Color(0.1f, 0.1f, 0.1f, 0.8f));
+        var view = UIFactory.CreateRect("Magnifier", frame.transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(180f, 180f));
+        view.gameObject.AddComponent<RawImage>().texture = scopeTexture;
+        var panel = UIFactory.CreateImage("FxPanel", hud.transform, new Vector2(0f, 1f), new Vector2(120f, -330f), new Vector2(196f, 196f), new Color(0.15f, 0.2f, 0.35f, 0.9f));
+        var uiFx = UIFactory.CreateRect("PanelSparks", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(10f, 10f));
         // Turned so the emission cone points up the screen.
         uiFx.localRotation = Quaternion.Euler(-90f, 0f, 0f);
         var ups = uiFx.gameObject.AddComponent<ParticleSystem>();
@@ -156,7 +158,7 @@ public static class RenderTestScene
         ups.emission.rateOverTime = 30f;
         uiFx.gameObject.AddComponent<ParticleSystemRenderer>().sharedMaterial = new Material(Shader.Find("Particles/Additive"));
         // Drawn over the particles: they sit between the panel and this label.
-        UI.UIFactory.CreateText("FxLabel", panel.transform, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(180f, 30f), "UI particles", 20);
+        UIFactory.CreateText("FxLabel", panel.transform, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(180f, 30f), "UI particles", 20);
 
         new GameObject("Probe").AddComponent<ProbeReporter>();
     }

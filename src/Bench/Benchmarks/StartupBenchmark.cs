@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace App;
+namespace Bench.Benchmarks;
 
 /// <summary>
 /// The <c>--bench startup</c> figures: wall time from process start to the splash's first frame, to its login taking
@@ -26,7 +26,7 @@ public static class StartupBenchmark
             output.WriteLine("startup benchmark: " + game + " is missing");
             return 2;
         }
-        output.WriteLine($"startup benchmark: {runs} runs each, median wall time from process start (ms)");
+        Timing.Line(output, $"startup benchmark: {runs} runs each, median wall time from process start (ms)");
         var failed = false;
         foreach (var mode in Modes(output, windowed))
         {
@@ -44,7 +44,7 @@ public static class StartupBenchmark
                 [HostStarted, SplashView.StartedLog, SplashView.LoginShownLog, Global.SceneLog + GameScenes.Lobby]));
             if (empty is null || first is null || again is null)
             {
-                output.WriteLine($"  {mode.Name}: a run did not reach its marks");
+                Timing.Line(output, $"  {mode.Name}: a run did not reach its marks");
                 if (lastErrors.Length == 0) output.WriteLine("    (it wrote nothing to its error stream)");
                 else
                 {
@@ -55,7 +55,7 @@ public static class StartupBenchmark
                 continue;
             }
             var baseline = empty[0];
-            output.WriteLine($"  {mode.Name}: empty window up {Ms(baseline)}");
+            Timing.Line(output, $"  {mode.Name}: empty window up {Ms(baseline)}");
             Report(output, "first start", first, baseline);
             Report(output, "later start", again, baseline);
         }
@@ -64,8 +64,8 @@ public static class StartupBenchmark
     }
 
     private static void Report(TextWriter output, string label, double[] marks, double baseline) =>
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"    {label,-12} host up {Ms(marks[0])}, splash frame {Ms(marks[1])} (+{Ms(marks[1] - baseline)}), login {Ms(marks[2])} (+{Ms(marks[2] - baseline)}), lobby {Ms(marks[3])} (+{Ms(marks[3] - baseline)})"));
+        Timing.Line(output,
+            $"    {label,-12} host up {Ms(marks[0])}, splash frame {Ms(marks[1])} (+{Ms(marks[1] - baseline)}), login {Ms(marks[2])} (+{Ms(marks[2] - baseline)}), lobby {Ms(marks[3])} (+{Ms(marks[3] - baseline)})");
 
     private static string Ms(double ms) => ms.ToString("F0", CultureInfo.InvariantCulture);
 
@@ -104,7 +104,7 @@ public static class StartupBenchmark
             if (marks is null) return null;
             all.Add(marks);
         }
-        return Enumerable.Range(0, all[0].Length).Select(k => all.Select(m => m[k]).Order().ElementAt(all.Count / 2)).ToArray();
+        return Enumerable.Range(0, all[0].Length).Select(k => Timing.Median(all.Select(m => m[k]))).ToArray();
     }
 
     /// <summary>The time of the first output line holding each mark, in order, and the tail of the error stream.</summary>
@@ -127,13 +127,13 @@ public static class StartupBenchmark
             var found = new double[marks.Length];
             Array.Fill(found, double.NaN);
             var tail = new Queue<string>(TailLines);
-            var clock = Stopwatch.StartNew();
+            var clock = Timing.Start();
             using var process = Process.Start(start)!;
             // The log lines come on the error stream; either stream may carry a mark.
             DataReceivedEventHandler seen = (_, e) =>
             {
                 if (e.Data is null) return;
-                var at = clock.Elapsed.TotalMilliseconds;
+                var at = Timing.Since(clock);
                 lock (found)
                     for (var i = 0; i < marks.Length; i++)
                         if (double.IsNaN(found[i]) && e.Data.Contains(marks[i], StringComparison.Ordinal)) found[i] = at;

@@ -1,6 +1,7 @@
-using System.Diagnostics;
+using Engine;
+using Engine.Hosting;
 
-namespace Engine.Hosting;
+namespace Bench.Benchmarks;
 
 /// <summary>Measures the headless frame loop itself: many objects with two light components each.</summary>
 public static class CoreBenchmark
@@ -29,21 +30,15 @@ public static class CoreBenchmark
             go.AddComponent<Follow>();
         }
         session.Step(warmup);
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        // A timestamp rather than a stopwatch object, so the measurement itself allocates nothing inside the window.
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var start = Stopwatch.GetTimestamp();
-        session.Step(frames);
-        var elapsed = Stopwatch.GetElapsedTime(start);
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        return new Result(objects, frames, elapsed.TotalMilliseconds / frames, (double)bytes / frames);
+        Timing.Settle();
+        var run = Timing.Measure(() => session.Step(frames));
+        return new Result(objects, frames, run.Milliseconds / frames, (double)run.Bytes / frames);
     }
 
     /// <summary>Median time to destroy a scene of that many objects (each with a child and two components) at once.</summary>
     public static double MeasureUnload(int objects, int runs = 5)
     {
-        var times = new List<double>();
+        var times = new Samples(runs);
         for (var run = 0; run < runs; run++)
         {
             using var session = new HeadlessSession();
@@ -56,24 +51,21 @@ public static class CoreBenchmark
                 child.AddComponent<Follow>();
             }
             session.Step(2);
-            var start = Stopwatch.GetTimestamp();
-            World.DestroyScene(World.SceneForNewObjects);
-            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            times.Add(Timing.Time(() => World.DestroyScene(World.SceneForNewObjects)));
         }
-        times.Sort();
-        return times[times.Count / 2];
+        return times.Median;
     }
 
     /// <summary>Prints the figures; returns 0.</summary>
     public static int Run(TextWriter output)
     {
         var r = Measure();
-        output.WriteLine($"core: {r.Objects} objects x 2 components, {r.Frames} headless frames");
-        output.WriteLine($"core: frame cost {r.MillisecondsPerFrame:F4} ms (goal <= 0.1 ms)");
-        output.WriteLine($"core: allocated {r.BytesPerFrame:F1} bytes per steady frame (goal 0)");
+        Timing.Line(output, $"core: {r.Objects} objects x 2 components, {r.Frames} headless frames");
+        Timing.Line(output, $"core: frame cost {r.MillisecondsPerFrame:F4} ms (goal <= 0.1 ms)");
+        Timing.Line(output, $"core: allocated {r.BytesPerFrame:F1} bytes per steady frame (goal 0)");
         var small = MeasureUnload(2000);
         var large = MeasureUnload(8000);
-        output.WriteLine($"core: scene unload {small:F2} ms for 2000 objects, {large:F2} ms for 8000 ({large / Math.Max(small, 1e-6):F1}x for 4x the objects; goal about 4x)");
+        Timing.Line(output, $"core: scene unload {small:F2} ms for 2000 objects, {large:F2} ms for 8000 ({large / Math.Max(small, 1e-6):F1}x for 4x the objects; goal about 4x)");
         return 0;
     }
 }

@@ -1,7 +1,8 @@
-using System.Diagnostics;
+using Engine;
 using Engine.Hosting;
+using Engine.UI;
 
-namespace Engine.UI;
+namespace Bench.Benchmarks;
 
 /// <summary>
 /// Measures the headless UI cost of one frame on a screen of 500 elements: the layout pass with a scroll
@@ -50,42 +51,45 @@ public static class UIBenchmark
         var list = new UIDrawList();
         var hits = new List<RaycastResult>();
         var es = EventSystem.current;
-        var layoutTicks = 0L;
-        var hitTicks = 0L;
-        long bytes = 0;
-        for (var f = -warmup; f < frames; f++)
+        var layout = new Samples(frames);
+        var hitTest = new Samples(frames);
+        // The frame's parts made once, so the counted frames allocate only what the UI does.
+        var f = 0;
+        Action move = () => scroll.verticalNormalizedPosition = 0.5f + 0.5f * MathF.Sin(f * 0.05f);
+        Action pass = () =>
         {
-            if (f == 0)
-            {
-                GC.Collect();
-                GC.WaitForPendingFinalizers();
-                bytes = GC.GetAllocatedBytesForCurrentThread();
-            }
-            scroll.verticalNormalizedPosition = 0.5f + 0.5f * MathF.Sin(f * 0.05f);
-            var t0 = Stopwatch.GetTimestamp();
             UISystem.LayoutPass();
             list.Build();
-            var t1 = Stopwatch.GetTimestamp();
-            es.RaycastAll(new Vector2(700f + f % 300, 360f), hits);
-            var t2 = Stopwatch.GetTimestamp();
-            if (f < 0) continue;
-            layoutTicks += t1 - t0;
-            hitTicks += t2 - t1;
+        };
+        Action raycast = () => es.RaycastAll(new Vector2(700f + f % 300, 360f), hits);
+        for (f = -warmup; f < 0; f++)
+        {
+            move();
+            pass();
+            raycast();
         }
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        double Us(long ticks) => ticks * 1e6 / Stopwatch.Frequency / frames;
-        return new Result(elements, frames, Us(layoutTicks), Us(hitTicks), (double)bytes / frames);
+        Timing.Settle();
+        var all = Timing.Measure(() =>
+        {
+            for (f = 0; f < frames; f++)
+            {
+                move();
+                layout.Add(Timing.Time(pass));
+                hitTest.Add(Timing.Time(raycast));
+            }
+        });
+        return new Result(elements, frames, layout.Total * 1000.0 / frames, hitTest.Total * 1000.0 / frames, (double)all.Bytes / frames);
     }
 
     /// <summary>Prints the figures; returns 0.</summary>
     public static int Run(TextWriter output)
     {
         var r = Measure();
-        output.WriteLine($"ui: {r.Elements} graphics (60 buttons, a 150-row scroll view, decorations), {r.Frames} headless frames");
-        output.WriteLine($"ui: layout {r.LayoutMicroseconds:F1} us per frame (layout pass and draw list)");
-        output.WriteLine($"ui: hit test {r.HitTestMicroseconds:F1} us per frame (one raycast over all canvases)");
-        output.WriteLine($"ui: total {r.TotalMicroseconds:F1} us per frame (goal < 200 us)");
-        output.WriteLine($"ui: allocated {r.BytesPerFrame:F1} bytes per frame");
+        Timing.Line(output, $"ui: {r.Elements} graphics (60 buttons, a 150-row scroll view, decorations), {r.Frames} headless frames");
+        Timing.Line(output, $"ui: layout {r.LayoutMicroseconds:F1} us per frame (layout pass and draw list)");
+        Timing.Line(output, $"ui: hit test {r.HitTestMicroseconds:F1} us per frame (one raycast over all canvases)");
+        Timing.Line(output, $"ui: total {r.TotalMicroseconds:F1} us per frame (goal < 200 us)");
+        Timing.Line(output, $"ui: allocated {r.BytesPerFrame:F1} bytes per frame");
         return 0;
     }
 }
