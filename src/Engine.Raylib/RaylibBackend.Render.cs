@@ -32,6 +32,7 @@ public sealed partial class RaylibBackend
         // The UI draws here, over the cameras.
         DrawOverlay?.Invoke();
         DrawUi();
+        DrawScreenOverlay();
         Raylib.EndTextureMode();
         _hasFrame = true;
         if (frame.FrameCount % 300 == 0) _gpu?.Sweep();
