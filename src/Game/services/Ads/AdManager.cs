@@ -51,6 +51,9 @@ public sealed partial class AdManager : MonoBehaviour
 
     public AdProvider adProvider => _adPdr;
 
+    /// <summary>Game time at which the last interstitial closed; 0 until then.</summary>
+    public float InterstitialAdClosedTime { get; private set; }
+
     /// <summary>The banner unit in use now.</summary>
     public string bannerAdUnit => _bannerAdUnit;
 
@@ -248,6 +251,7 @@ public sealed partial class AdManager : MonoBehaviour
     private void OnInterstitialDismissedEvent(string unit)
     {
         Debug.Log("OnInterstitialDismissedEvent: " + unit);
+        InterstitialAdClosedTime = Time.time;
         interstitialAdState = AdState.Close;
     }
 

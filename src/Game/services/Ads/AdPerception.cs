@@ -143,6 +143,8 @@ public sealed class AdPerception : MonoBehaviour
     {
         if (!hasFocus || needShowAdOnStartup || StartupCount <= noAdStartupCount) return;
         if (AdManager.instance is not { } ads || Time.time - ads.RewardedAdClosedTime <= 5f) return;
+        // Closing an interstitial brings the focus back too; that must not open the next one, and the next.
+        if (ads.InterstitialAdClosedTime > 0f && Time.time - ads.InterstitialAdClosedTime <= 5f) return;
         StartCoroutine(InterstitialAd());
     }
 

@@ -115,3 +115,23 @@ public sealed class AdManagerTests : IDisposable
         Assert.Empty(answers);
     }
 }
+
+/// <summary>The A/B group's ads switch lands on the ad manager.</summary>
+public sealed class AdSwitchTests : IDisposable
+{
+    private readonly Engine.Hosting.HeadlessSession _engine = new();
+
+    public void Dispose() => _engine.Dispose();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_contrast_test_switches_the_real_ad_manager(bool enabled)
+    {
+        AdManager.AdEnable = !enabled;
+        IContrastTestTargets targets = new StartupContrastTargets();
+        targets.AdEnable = enabled;
+        Assert.Equal(enabled, AdManager.AdEnable);
+        Assert.Equal(enabled, StartupContrastTargets.AdEnable);
+    }
+}

@@ -27,7 +27,8 @@ internal sealed class AdWorld : IDisposable
         Object = new GameObject("AdManager");
         Manager = Object.AddComponent<AdManager>();
         if (perception) Perception = Object.AddComponent<AdPerception>();
-        Step();
+        // The manager starts the SDK in its first frame; the SDK answers at the next.
+        Step(2);
     }
 
     public HeadlessSession Session { get; }
