@@ -173,7 +173,7 @@ public static class SimulatedAdSdk
         ReadInputScript();
         _scriptedInitAfter = Math.Max(0f, seconds);
         _neverInitialize = false;
-        if (_initAt >= 0f || _initUnit.Length > 0) _initAt = Time.realtimeSinceStartup + _scriptedInitAfter.Value;
+        if (!IsInitialized && (_initAt >= 0f || _initUnit.Length > 0)) _initAt = Time.realtimeSinceStartup + _scriptedInitAfter.Value;
     }
 
     /// <summary>The SDK never finishes initialising in this run.</summary>
