@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Platform.Sdk;
 
@@ -451,6 +450,4 @@ public static class SimulatedAdSdk
     /// <summary>Seconds left of the rewarded count-down, whole seconds rounded up.</summary>
     public static int CountDown(Showing s) =>
         (int)Math.Ceiling(Math.Max(0f, (s.Outcome.Show == AdShowOutcome.Reward ? s.Outcome.At ?? VideoSeconds : VideoSeconds) - s.Elapsed));
-
-    internal static string Seconds(float s) => s.ToString("0.0", CultureInfo.InvariantCulture);
 }

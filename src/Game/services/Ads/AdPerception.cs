@@ -41,9 +41,6 @@ public sealed class AdPerception : MonoBehaviour
     /// <summary>The last screen opened.</summary>
     internal UIEnum CurrentUI => currUI;
 
-    /// <summary>True while the battle-end interstitial is still on its way.</summary>
-    internal bool BattleEndInterstitialPending => battleEndInterstitialAdCor is not null;
-
     protected override void Awake() => OnAppStartup();
 
     /// <summary>Counts a start-up and arms the start-up interstitial.</summary>
@@ -132,9 +129,7 @@ public sealed class AdPerception : MonoBehaviour
         if (!AdManager.IsInitialized || level < noAdLevel) return;
         if (!IsTimedLevel(level))
         {
-            var handle = StartCoroutine(InterstitialAd());
-            // A routine that already ended inside the start call leaves nothing to cancel.
-            battleEndInterstitialAdCor = handle;
+            battleEndInterstitialAdCor = StartCoroutine(InterstitialAd());
         }
         if (Prefs.GetInt(CurrMaxLevelKey, 0) < level) Prefs.SetInt(CurrMaxLevelKey, level);
     }
