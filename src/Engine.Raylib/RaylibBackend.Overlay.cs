@@ -5,6 +5,7 @@ namespace Engine.RaylibBackend;
 public sealed partial class RaylibBackend
 {
     private bool _overlayPressed;
+    private bool _overlayPressStarted;
 
     // Drawn last into the game's picture, above cameras and UI; a press on it never reaches the game.
     private void DrawScreenOverlay()
@@ -23,12 +24,16 @@ public sealed partial class RaylibBackend
         PressOverlay();
     }
 
+    // A press counts when the button comes up: a full-screen overlay that closes on it leaves no held button for
+    // the game to see as a touch of its own when it runs again.
     private void PressOverlay()
     {
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        var pressed = down && !_overlayPressed;
+        // Only a press that began on the overlay ends on it; a finger lifted from the game does not.
+        if (down && !_overlayPressed) _overlayPressStarted = ScreenOverlay.Elements().Count > 0;
+        var released = !down && _overlayPressed && _overlayPressStarted;
         _overlayPressed = down;
-        if (!pressed || ScreenOverlay.Current is null) return;
+        if (!released || ScreenOverlay.Current is null) return;
         var game = CurrentLetterbox().ToGame(Raylib.GetMousePosition());
         ScreenOverlay.PressAt(game.X, game.Y);
     }
