@@ -52,22 +52,37 @@ public sealed class TargetModels
     public Mesh LoadMesh(string path) => _mesh(path);
 
     /// <summary>
-    /// The parts of kit model <paramref name="model"/> under a new "model" node, scaled and lowered so the model
-    /// point at height <paramref name="lift"/> sits at the parent's origin. <paramref name="keep"/> picks parts by name.
+    /// The parts of kit model <paramref name="model"/> under a new "model" node at the parent's origin, scaled and
+    /// lowered so the model point at height <paramref name="lift"/> sits there; the clips turn and squash "model"
+    /// about that point. Supports (stand, pedestal, post) go to a sibling "stand" node, so they stay when the
+    /// target falls or breaks. <paramref name="keep"/> picks parts by name.
     /// </summary>
     public Transform Look(Transform parent, string model, float lift, float scale = 1f, Func<string, bool>? keep = null)
     {
-        var node = new GameObject("model").transform;
-        node.SetParent(parent, false);
-        node.localPosition = new Vector3(0f, -lift * scale, 0f);
-        node.localScale = Vector3.one * scale;
+        var node = Node(parent, "model", scale);
+        Transform? stand = null;
         var copy = EngineObject.Instantiate(_model(model)) ?? throw new ContentException($"model {model} cannot be instantiated");
         var parts = Enumerable.Range(0, copy.transform.childCount).Select(copy.transform.GetChild).ToList();
         foreach (var part in parts)
-            if (keep is null || keep(part.name)) part.SetParent(node, false);
+        {
+            if (keep is not null && !keep(part.name)) continue;
+            var to = IsSupport(part.name) ? stand ??= Node(parent, "stand", scale) : node;
+            part.SetParent(to, false);
+            part.localPosition += new Vector3(0f, -lift, 0f);
+        }
         EngineObject.DestroyImmediate(copy);
-        if (node.childCount == 0) throw new ContentException($"model {model} has no parts to show");
+        if (node.childCount == 0 && stand is null) throw new ContentException($"model {model} has no parts to show");
         return node;
+    }
+
+    private static bool IsSupport(string part) => part is "stand" or "pedestal" or "post";
+
+    private static Transform Node(Transform parent, string name, float scale)
+    {
+        var t = new GameObject(name).transform;
+        t.SetParent(parent, false);
+        t.localScale = Vector3.one * scale;
+        return t;
     }
 
     /// <summary>An inactive sparkle ring that lights up where a shot struck.</summary>
