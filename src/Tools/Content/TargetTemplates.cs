@@ -215,8 +215,8 @@ public static class TargetTemplates
     private static GameObject Bottle(TargetModels models)
     {
         var root = Root("bottle1");
-        // Drawn a little larger than life so it fills its zone at range.
-        models.Look(root.transform, "bottle", 1.0f, 1.5f);
+        // Drawn twice life size, so the bottle fills its zone and reads at range.
+        models.Look(root.transform, "bottle", 1.0f, 2f);
         BoxZone(root.transform, "1", new Vector3(0f, 0f, 0f), new Vector3(0.18f, 0.62f, 0.18f));
         Real(root, 3, root.transform, root.transform, 1, _ => (new Vector3(0f, 0f, -0.1f), 0.25f), models);
         return root;
