@@ -52,8 +52,9 @@ public sealed class ContentBuilder
         var cfg = EngineConfig(readWrite.Version, streaming.Version);
         WriteIfChanged(Path.Combine(sa, "ReadWritePath", "Config", "Engine.cfg"), Encoding.UTF8.GetBytes(JsonUtility.ToJson(cfg)));
         var sounds = CopySounds();
-        var templates = StartupTemplates.Build(_out, WriteIfChanged) + TargetTemplates.Build(_out, WriteIfChanged);
+        // The target templates are dressed in the kit models, so those are built first.
         var models = Models.ModelBuilder.Build(Path.Combine(_content, "models"), _out, WriteIfChanged);
+        var templates = StartupTemplates.Build(_out, WriteIfChanged) + TargetTemplates.Build(_out, WriteIfChanged);
         return $"content: {tables.Count} files, {sounds} sounds, {templates} templates and clips, {models} models, config version {cfg.CfgVersionCode}, resource version {cfg.ResVersionCode} -> {sa}";
     }
 
