@@ -151,8 +151,8 @@ public sealed class StaminaTests : IDisposable
     {
         Clock(0, 0);
         Action<bool, string, int>? answer = null;
-        ScreenAds.Initialised = static () => true;
-        ScreenAds.LoadAndShowRewardedAd = (done, timeOut) => { Assert.Equal(10f, timeOut); answer = done; };
+        ScreenServices.Initialised = static () => true;
+        ScreenServices.LoadAndShowRewardedAd = (done, timeOut) => { Assert.Equal(10f, timeOut); answer = done; };
         var panel = RefillPanel();
         _s.Step();
         using var log = new LogCapture();

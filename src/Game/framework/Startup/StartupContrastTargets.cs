@@ -1,14 +1,11 @@
 using zazavav;
 
 /// <summary>
-/// Where the A/B group's switches land: the start-up flags of <see cref="Global"/>, and stand-ins for the lobby's
-/// interface variant and the ads switch until those screens exist.
+/// Where the A/B group's switches land: the start-up flags of <see cref="Global"/>, the lobby's interface variant
+/// (<see cref="UIManager.isNewVersion"/>), and a stand-in for the ads switch until the ad layer exists.
 /// </summary>
 public sealed class StartupContrastTargets : IContrastTestTargets
 {
-    /// <summary>The lobby's interface variant as the group set it.</summary>
-    public static bool NewVersion { get; private set; }
-
     /// <summary>The ads switch as the group set it; null until start-up is complete.</summary>
     public static bool? AdEnable { get; private set; }
 
@@ -16,13 +13,12 @@ public sealed class StartupContrastTargets : IContrastTestTargets
 
     public bool isOpenNewGuidance { set => Global.isOpenNewGuidance = value; }
 
-    public bool isNewVersion { set => NewVersion = value; }
+    public bool isNewVersion { set => UIManager.isNewVersion = value; }
 
     bool IContrastTestTargets.AdEnable { set => AdEnable = value; }
 
     internal static void Reset()
     {
-        NewVersion = false;
         AdEnable = null;
     }
 }

@@ -51,7 +51,7 @@ public class StrengthGainPanel : MonoBehaviour
 
     public void OnClickPLay()
     {
-        if (!ScreenAds.Initialised() || ScreenAds.LoadAndShowRewardedAd is not { } request) return;
+        if (!ScreenServices.Initialised() || ScreenServices.LoadAndShowRewardedAd is not { } request) return;
         btnFlagPlay?.SetActive(false);
         if (btnFlagLoading is not null)
         {
@@ -65,12 +65,12 @@ public class StrengthGainPanel : MonoBehaviour
     {
         if (success) PhysicalContrl.Refill();
         OnClickClose();
-        ScreenAds.LogRewardedAd(AdTag);
+        ScreenServices.LogRewardedAd(AdTag);
     }
 
     public void OnClickClose()
     {
-        ScreenAds.CancelRewardedAdLoadAndPlay?.Invoke();
+        ScreenServices.CancelRewardedAdLoadAndPlay?.Invoke();
         if (IsAlive) Destroy(gameObject);
     }
 }
