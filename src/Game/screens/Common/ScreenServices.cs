@@ -21,6 +21,13 @@ public static class ScreenServices
     /// <summary>Logs a rewarded-ad tag after the ad answered.</summary>
     public static void LogRewardedAd(string tag) => Debug.Log("Rewarded ad: " + tag);
 
+    public const string BattleRequestLog = "Battle field requested: level ";
+
+    /// <summary>Loads the playing field and the rig of a level and moves on to the match.</summary>
+    public static Action<int> loadBattleField = DefaultLoadBattleField;
+
+    private static void DefaultLoadBattleField(int level) => Debug.Log(BattleRequestLog + level);
+
     public const string LevelStartLog = "Level start: ";
     public const string LevelEndLog = "Level end: ";
 
@@ -49,6 +56,7 @@ public static class ScreenServices
         CancelRewardedAdLoadAndPlay = null;
         CancelInterstitialAdLoadAndShow = null;
         levelStart = null;
+        loadBattleField = DefaultLoadBattleField;
         levelEnd = null;
     });
 }
