@@ -58,7 +58,8 @@ public static class Program
         // The level editor is a developer scene; the shipped road never registers it.
         if (options.Developer) Vorn.Editor.EditorScene.Register();
         Platform.Bridge.AndroidBridge.UuidOverride = options.Uuid;
-        if (options.AutoLogin) AutoLogin.Install();
+        if (options.Level is { } level) LevelRoad.Install(level);
+        else if (options.AutoLogin) AutoLogin.Install();
         SceneManager.LoadScene(GameScenes.Splash);
     }
 
