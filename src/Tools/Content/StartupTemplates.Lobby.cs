@@ -16,14 +16,14 @@ public static partial class StartupTemplates
     private static readonly Color Sand = new(0.78f, 0.7f, 0.5f, 1f);
     private static readonly Color Green = new(0.3f, 0.68f, 0.34f, 1f);
 
-    /// <summary>Slots of the two page templates of the map, bottom to top, on a page 600 high.</summary>
+    /// <summary>Slots of the two page templates of the map, bottom to top, on a page 400 high: a road winding upward.</summary>
     public static readonly Vector2[][] MapSlots =
     [
-        [new(200f, 70f), new(430f, 140f), new(680f, 110f), new(930f, 180f), new(1080f, 330f), new(850f, 430f), new(600f, 520f)],
-        [new(360f, 60f), new(170f, 190f), new(330f, 320f), new(580f, 380f), new(830f, 330f), new(1060f, 420f), new(900f, 540f)],
+        [new(220f, 70f), new(480f, 130f), new(760f, 100f), new(1030f, 190f), new(800f, 320f)],
+        [new(520f, 50f), new(260f, 140f), new(420f, 280f), new(700f, 330f), new(990f, 280f)],
     ];
 
-    public const float MapPageHeight = 600f;
+    public const float MapPageHeight = 400f;
 
     private static AnimationClip[] LobbyClips()
     {
@@ -34,7 +34,7 @@ public static partial class StartupTemplates
         signShow.SetCurve("", "localScale.x", AnimationCurve.Linear(0f, 0.2f, 0.3f, 1f));
         signShow.SetCurve("", "localScale.y", AnimationCurve.Linear(0f, 0.2f, 0.3f, 1f));
         var signJump = new AnimationClip(MapView.SignJump) { wrapMode = WrapMode.Loop };
-        signJump.SetCurve("Arrow", "localPosition.y", AnimationCurve.FromPoints(false, (0f, 64f), (0.4f, 80f), (0.8f, 64f)));
+        signJump.SetCurve("Arrow", "localPosition.y", AnimationCurve.FromPoints(false, (0f, 22f), (0.4f, 36f), (0.8f, 22f)));
         var enter = new AnimationClip(EnterView.MainEnter);
         enter.SetCurve("Card", "localScale.x", AnimationCurve.Linear(0f, 0.85f, 0.2f, 1f));
         enter.SetCurve("Card", "localScale.y", AnimationCurve.Linear(0f, 0.85f, 0.2f, 1f));
@@ -96,11 +96,11 @@ public static partial class StartupTemplates
         var strip = top.gameObject.AddComponent<Image>();
         strip.color = new Color(0.1f, 0.14f, 0.2f, 0.78f);
         strip.raycastTarget = false;
-        Circle("DollarIcon", top, new Vector2(-560f, -38f), 44f, Brass);
+        Circle("DollarIcon", top, new Vector2(-560f, 0f), 44f, Brass);
         Label("DollarSign", top, new Vector2(0.5f, 1f), new Vector2(-560f, -38f), new Vector2(44f, 44f), "$", 30, Dusk);
         var dollars = Label("Dollars", top, new Vector2(0.5f, 1f), new Vector2(-450f, -38f), new Vector2(160f, 44f), "0", 30, Ink);
         dollars.alignment = TextAnchor.MiddleLeft;
-        Circle("DiamondIcon", top, new Vector2(-290f, -38f), 44f, new Color(0.4f, 0.8f, 0.95f, 1f));
+        Circle("DiamondIcon", top, new Vector2(-290f, 0f), 44f, new Color(0.4f, 0.8f, 0.95f, 1f));
         var diamonds = Label("Diamonds", top, new Vector2(0.5f, 1f), new Vector2(-180f, -38f), new Vector2(160f, 44f), "0", 30, Ink);
         diamonds.alignment = TextAnchor.MiddleLeft;
 
@@ -180,14 +180,19 @@ public static partial class StartupTemplates
         var pageBg = page.gameObject.AddComponent<Image>();
         pageBg.color = Meadow;
         pageBg.raycastTarget = false;
-        var road = UIFactory.CreateImage("Road", page, Vector2.zero, new Vector2(640f, 0f), new Vector2(1180f, 26f), new Color(0.9f, 0.84f, 0.66f, 0.6f), UIFactory.RoundedSprite(13));
-        road.raycastTarget = false;
+        // The road's footprints from the page below into this one.
+        var road = UIFactory.CreateRect("Road", page, Vector2.zero, Vector2.zero, Vector2.zero, new Vector2(1280f, 60f), Vector2.zero);
+        for (var i = 0; i < 4; i++)
+        {
+            var step = UIFactory.CreateImage("Step" + i, road, Vector2.zero, new Vector2(760f - i * 70f, 8f + i * 12f), new Vector2(22f, 14f), new Color(0.95f, 0.9f, 0.75f, 0.75f), UIFactory.RoundedSprite(7));
+            step.raycastTarget = false;
+        }
         // A few trees and bushes so the pages read as ground, not as a flat colour.
         var decor = new (Vector2 Pos, float Size, Color Color)[]
         {
-            (new(90f, 300f), 70f, new Color(0.24f, 0.44f, 0.26f, 1f)), (new(1190f, 150f), 90f, new Color(0.22f, 0.42f, 0.24f, 1f)),
-            (new(560f, 300f), 50f, new Color(0.3f, 0.5f, 0.3f, 1f)), (new(1180f, 560f), 60f, new Color(0.24f, 0.44f, 0.26f, 1f)),
-            (new(120f, 520f), 56f, new Color(0.28f, 0.48f, 0.28f, 1f)), (new(760f, 260f), 36f, new Color(0.36f, 0.54f, 0.32f, 1f)),
+            (new(80f, 250f), 70f, new Color(0.24f, 0.44f, 0.26f, 1f)), (new(1200f, 90f), 90f, new Color(0.22f, 0.42f, 0.24f, 1f)),
+            (new(600f, 230f), 50f, new Color(0.3f, 0.5f, 0.3f, 1f)), (new(1190f, 350f), 60f, new Color(0.24f, 0.44f, 0.26f, 1f)),
+            (new(130f, 370f), 46f, new Color(0.28f, 0.48f, 0.28f, 1f)), (new(900f, 40f), 36f, new Color(0.36f, 0.54f, 0.32f, 1f)),
         };
         for (var i = 0; i < decor.Length; i++)
         {
@@ -200,7 +205,7 @@ public static partial class StartupTemplates
         page.gameObject.SetActive(false);
 
         var sign = Rect("CurLevelSign", content, Vector2.zero, Vector2.zero, new Vector2(60f, 60f), new Vector2(0.5f, 0f));
-        var arrow = Rect("Arrow", sign, new Vector2(0.5f, 0f), new Vector2(0f, 64f), new Vector2(60f, 60f), new Vector2(0.5f, 0f));
+        var arrow = Rect("Arrow", sign, new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(60f, 60f), new Vector2(0.5f, 0f));
         Circle("Pin", arrow, new Vector2(0f, 30f), 52f, TargetRed);
         Circle("Dot", arrow, new Vector2(0f, 30f), 22f, Ink);
         var signAni = Clips(sign.gameObject, MapView.SignShow, MapView.SignJump);

@@ -128,7 +128,14 @@ public class ChallengeItem : MonoBehaviour
                 weaponIcon.sprite = w;
                 weaponIcon.SetNativeSize();
             }
-            weaponIcon.color = look.State == State.Locked ? new Color(0.2f, 0.2f, 0.2f, 1f) : Color.white;
+            // Without weapon pictures the badge colour tells rifle from shotgun; a locked level shows it dark.
+            weaponIcon.color = look.Weapon switch
+            {
+                "weapon_common" => new Color(0.86f, 0.66f, 0.26f, 1f),
+                "weapon_sprayer" => new Color(0.8f, 0.16f, 0.14f, 1f),
+                null => new Color(0.6f, 0.62f, 0.66f, 1f),
+                _ => new Color(0.2f, 0.2f, 0.22f, 1f),
+            };
         }
         if (medal is not null)
         {
