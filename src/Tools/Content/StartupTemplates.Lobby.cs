@@ -294,16 +294,16 @@ public static partial class StartupTemplates
         Label("LevelCaption", stripe.transform, Centre, new Vector2(-60f, 0f), new Vector2(200f, 80f), "LEVEL", 40, Ink);
         var stage = Label("StageNum", stripe.transform, Centre, new Vector2(80f, 0f), new Vector2(140f, 90f), "1", 60, Ink);
         var weapon = Circle("WeaponType", c, new Vector2(-230f, 30f), 120f, Brass);
-        Label("WeaponCaption", c, Centre, new Vector2(-230f, -60f), new Vector2(200f, 40f), "YOUR WEAPON", 20, new Color(0.8f, 0.82f, 0.86f, 1f));
+        Label("WeaponCaption", c, Centre, new Vector2(-230f, -60f), new Vector2(200f, 40f), "LEVEL WEAPON", 20, new Color(0.8f, 0.82f, 0.86f, 1f));
 
-        var light = Circle("Light", c, new Vector2(150f, 30f), 220f, new Color(1f, 0.85f, 0.4f, 0.22f));
+        var light = Circle("Light", c, new Vector2(150f, 55f), 220f, new Color(1f, 0.85f, 0.4f, 0.22f));
         for (var i = 0; i < 4; i++)
         {
             var ray = UIFactory.CreateImage("Ray" + i, light.transform, Centre, Vector2.zero, new Vector2(220f, 16f), new Color(1f, 0.9f, 0.5f, 0.3f), UIFactory.RoundedSprite(8));
             ray.raycastTarget = false;
             ray.transform.localRotation = Quaternion.Euler(0f, 0f, i * 45f);
         }
-        var box = Rect("Box", c, Centre, new Vector2(150f, 20f), new Vector2(150f, 120f));
+        var box = Rect("Box", c, Centre, new Vector2(150f, 50f), new Vector2(150f, 120f));
         var boxAni = Clips(box.gameObject, EnterView.BoxOpen, EnterView.BoxBullet, EnterView.LockedTip);
         Panel("Chest", box, Centre, new Vector2(0f, -12f), new Vector2(140f, 90f), Wood, 12);
         Panel("Band", box, Centre, new Vector2(0f, -12f), new Vector2(24f, 90f), Brass, 6);
@@ -314,7 +314,7 @@ public static partial class StartupTemplates
         lockTip.gameObject.SetActive(false);
         GameObject AwardLabel(string name)
         {
-            var a = Panel(name, c, Centre, new Vector2(150f, -70f), new Vector2(180f, 56f), Green, 20);
+            var a = Panel(name, c, Centre, new Vector2(150f, -78f), new Vector2(180f, 56f), Green, 20);
             Label("Text", a.transform, Centre, Vector2.zero, new Vector2(170f, 52f), "", 34, Ink);
             a.gameObject.SetActive(false);
             return a.gameObject;
@@ -322,7 +322,7 @@ public static partial class StartupTemplates
         var bullet = AwardLabel("AwardBullet");
         var range = AwardLabel("AwardRange");
         var time = AwardLabel("AwardTime");
-        var ad = Btn("BoxButton", c, Centre, new Vector2(150f, -140f), new Vector2(220f, 64f), "", Brass, 26);
+        var ad = Btn("BoxButton", c, Centre, new Vector2(150f, -150f), new Vector2(220f, 64f), "", Brass, 26);
         var playCaption = Label("Open", ad.transform, Centre, Vector2.zero, new Vector2(210f, 60f), "OPEN BOX", 26, Dusk);
         var spinner = Panel("Loading", ad.transform, Centre, Vector2.zero, new Vector2(40f, 40f), Dusk, 8);
         spinner.gameObject.SetActive(false);
