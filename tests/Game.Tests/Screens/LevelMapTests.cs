@@ -95,4 +95,22 @@ public sealed class LevelMapTests
         ChallengeItem.State state, string sprite, bool interactable, string? icon, string? medalSprite, bool animated) =>
         Assert.Equal(new ChallengeItem.Look(state, sprite, interactable, timed, icon, medalSprite, animated),
             ChallengeItem.LookOf(level, max, timed, weapon, medal));
+
+    [Theory]
+    // highest won, per page, start page
+    [InlineData(0, 6, 0)]
+    [InlineData(4, 6, 0)]
+    [InlineData(5, 6, 1)]
+    [InlineData(11, 6, 2)]
+    [InlineData(3, 1, 4)]
+    public void The_challenge_pager_opens_on_the_page_of_the_current_level(int max, int perPage, int page) =>
+        Assert.Equal(page, ChallengeView.StartPage(max, perPage));
+
+    [Fact]
+    public void The_challenge_pages_hold_columns_times_rows_levels_and_the_last_one_the_rest()
+    {
+        var pages = ChallengeView.Pages(Levels(14), 6);
+        Assert.Equal([6, 6, 2], pages.Select(p => ((List<ProChallengeData>)p!).Count));
+        Assert.Equal(13, ((List<ProChallengeData>)pages[2]!)[0].ID);
+    }
 }
