@@ -110,6 +110,17 @@ public sealed class StaminaTests : IDisposable
         Assert.Equal([(2, "28:20", true), (2, "28:20", true)], seen);
     }
 
+    [Fact]
+    public void Spending_at_the_maximum_starts_the_clock_now_and_below_it_keeps_the_running_interval()
+    {
+        Clock(5, 7000);
+        PhysicalContrl.Spend();
+        Assert.Equal((4, 4, NowUnix), (PhysicalContrl.physicalVaule, Player.instance.hp, Prefs.GetInt(Global.timeStampChange)));
+        _clock.Advance(TimeSpan.FromSeconds(100));
+        PhysicalContrl.Spend();
+        Assert.Equal((3, 3, NowUnix), (PhysicalContrl.physicalVaule, Player.instance.hp, PhysicalContrl.preTimeStamp));
+    }
+
     [Theory]
     [InlineData(1400, "23:20")]
     [InlineData(1800, "30:00")]

@@ -115,8 +115,7 @@ public class GameView : MonoBehaviour
         {
             if (asset is not Template t || !IsAlive) return;
             if (transform.childCount > 0) transform.GetChild(0).gameObject.SetActive(false);
-            var panel = Instantiate(t, transform);
-            panel?.SendMessage("SetLobbyView", this, SendMessageOptions.DontRequireReceiver);
+            Instantiate(t, transform);
         });
     }
 

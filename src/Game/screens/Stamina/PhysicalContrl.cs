@@ -131,6 +131,14 @@ public class PhysicalContrl : MonoBehaviour
         Player.instance.SetHp(physicalVaule);
     }
 
+    /// <summary>Spends one point for a lost level; at the maximum the clock starts now.</summary>
+    public static void Spend()
+    {
+        if (physicalVaule >= Max) Store(Now);
+        physicalVaule -= 1;
+        Player.instance.SetHp(physicalVaule);
+    }
+
     /// <summary>Refills to the maximum (the rewarded ad of the refill panel); the next interval starts now.</summary>
     public static void Refill()
     {
