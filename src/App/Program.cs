@@ -75,7 +75,8 @@ public static class Program
         if (options.Developer) Vorn.Test.DevScenes.Register();
         Platform.Bridge.AndroidBridge.UuidOverride = options.Uuid;
         NetworkSettings.EventServerUrl = options.EventServer;
-        if (options.AutoLogin) AutoLogin.Install();
+        if (options.Level is { } level) LevelRoad.Install(level);
+        else if (options.AutoLogin) AutoLogin.Install();
         SceneManager.LoadScene(options.Developer && options.DevScene is { } devScene ? devScene : GameScenes.Splash);
         if (options.DumpShots is not null) ShotDump.Install(options.DumpShots);
     }

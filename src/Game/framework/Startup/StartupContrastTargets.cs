@@ -1,14 +1,11 @@
 using zazavav;
 
 /// <summary>
-/// Where the A/B group's switches land: the start-up flags of <see cref="Global"/>, the ad manager's switch, and a
-/// stand-in for the lobby's interface variant until that screen exists.
+/// Where the A/B group's switches land: the start-up flags of <see cref="Global"/>, the lobby's interface variant
+/// (<see cref="UIManager.isNewVersion"/>) and the ad manager's switch.
 /// </summary>
 public sealed class StartupContrastTargets : IContrastTestTargets
 {
-    /// <summary>The lobby's interface variant as the group set it.</summary>
-    public static bool NewVersion { get; private set; }
-
     /// <summary>The ads switch as the group set it (also handed to the ad manager); null until start-up is complete.</summary>
     public static bool? AdEnable { get; private set; }
 
@@ -16,7 +13,7 @@ public sealed class StartupContrastTargets : IContrastTestTargets
 
     public bool isOpenNewGuidance { set => Global.isOpenNewGuidance = value; }
 
-    public bool isNewVersion { set => NewVersion = value; }
+    public bool isNewVersion { set => UIManager.isNewVersion = value; }
 
     bool IContrastTestTargets.AdEnable
     {
@@ -29,7 +26,6 @@ public sealed class StartupContrastTargets : IContrastTestTargets
 
     internal static void Reset()
     {
-        NewVersion = false;
         AdEnable = null;
     }
 }

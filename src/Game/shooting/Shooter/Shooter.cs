@@ -457,7 +457,7 @@ public partial class Shooter : MonoBehaviour
     {
         var level = mCurPlayer?.choosenFieldID ?? 0;
         var x = 0f;
-        if (StartupContrastTargets.NewVersion)
+        if (UIManager.isNewVersion)
         {
             if (RewardCheck?.Invoke(level) == 1) x = 2f;
         }
