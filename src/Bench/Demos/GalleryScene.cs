@@ -16,8 +16,9 @@ public static class GalleryScene
     public const string Folder = "Models";
 
     private const float Cell = 1.7f;
-    private const float Spacing = 2.3f;
-    private const int PerRow = 5;
+    private const float Spacing = 3.1f;
+    private const float RowStep = 3.6f;
+    private const int PerRow = 7;
     // Anything wider than this is a surrounding, not an exhibit.
     private const float BackdropSize = 40f;
 
@@ -37,13 +38,6 @@ public static class GalleryScene
         RenderSettings.sun = sun;
         RenderSettings.ambientLight = new Color(0.46f, 0.48f, 0.54f);
         RenderSettings.fog = false;
-
-        var camera = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
-        camera.transform.position = new Vector3(0f, 3.2f, -4.4f);
-        camera.transform.LookAt(new Vector3(0f, 0.5f, 2.9f));
-        camera.fieldOfView = 50f;
-        camera.farClipPlane = 3000f;
-        camera.clearFlags = CameraClearFlags.Skybox;
 
         var templates = Resources.LoadAll<Template>(Folder);
         var exhibits = new List<(string Name, GameObject Root)>();
@@ -67,9 +61,22 @@ public static class GalleryScene
         {
             var row = rows[r];
             for (var i = 0; i < row.Count; i++)
-                Place(row[i].Root, new Vector3((i - (row.Count - 1) * 0.5f) * Spacing, 0f, 1f + (rows.Count - 1 - r) * Spacing * 1.3f));
+                Place(row[i].Root, new Vector3((i - (row.Count - 1) * 0.5f) * Spacing, 0f, 1f + (rows.Count - 1 - r) * RowStep));
         }
         exhibits = rows.SelectMany(r => r).ToList();
+
+        // Seen from above and behind the front row, steeply enough that a row never hides the one behind it;
+        // the more rows, the farther back.
+        var depth = Math.Max(0, rows.Count - 1) * RowStep;
+        var centre = new Vector3(0f, 0.2f, 0.6f + depth * 0.5f);
+        var width = (Math.Min(PerRow, rows.Count == 0 ? 1 : rows.Max(r => r.Count)) - 1) * Spacing + Cell;
+        var reach = 1.5f + width * 0.36f + depth * 0.3f;
+        var camera = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+        camera.transform.position = centre + new Vector3(0f, reach * 0.75f, -reach);
+        camera.transform.LookAt(centre);
+        camera.fieldOfView = 50f;
+        camera.farClipPlane = 3000f;
+        camera.clearFlags = CameraClearFlags.Skybox;
 
         var canvas = UIFactory.CreateCanvas("GalleryLabels", 10);
         var reporter = canvas.gameObject.AddComponent<GalleryReporter>();
