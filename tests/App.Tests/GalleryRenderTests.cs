@@ -42,7 +42,9 @@ public sealed partial class GalleryRenderTests(ITestOutputHelper output) : IDisp
                 if (g > r + 30 && g > bl + 30) greens++;
             }
         output.WriteLine($"target board: {reds} red, {whites} white, {greens} grass pixels");
-        Assert.True(reds > 400, $"only {reds} red pixels where the target board stands");
-        Assert.True(whites > 400, $"only {whites} white pixels where the target board stands");
+        // Relative to the box, so the check holds however large the gallery draws the board.
+        var area = (b[2] - b[0] + 1) * ((b[3] - b[1]) / 2 + 1);
+        Assert.True(reds > area / 80, $"only {reds} red pixels of {area} where the target board stands");
+        Assert.True(whites > area / 80, $"only {whites} white pixels of {area} where the target board stands");
     }
 }

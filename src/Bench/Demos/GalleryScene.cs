@@ -70,9 +70,9 @@ public static class GalleryScene
         var depth = Math.Max(0, rows.Count - 1) * RowStep;
         var centre = new Vector3(0f, 0.2f, 0.6f + depth * 0.5f);
         var width = (Math.Min(PerRow, rows.Count == 0 ? 1 : rows.Max(r => r.Count)) - 1) * Spacing + Cell;
-        var reach = 1.5f + width * 0.36f + depth * 0.3f;
+        var reach = 1f + width * 0.33f + depth * 0.25f;
         var camera = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
-        camera.transform.position = centre + new Vector3(0f, reach * 0.75f, -reach);
+        camera.transform.position = centre + new Vector3(0f, reach * 0.7f, -reach);
         camera.transform.LookAt(centre);
         camera.fieldOfView = 50f;
         camera.farClipPlane = 3000f;
