@@ -46,7 +46,7 @@ public static class ModelBuilder
             .ToList();
         var resources = Path.Combine(outDir, "Resources");
         var oldDataPath = Application.dataPath;
-        using var session = new HeadlessSession();
+        using var session = new HeadlessSession(confineWrites: false);
         try
         {
             var textures = new Dictionary<string, Texture2D>(StringComparer.Ordinal);
