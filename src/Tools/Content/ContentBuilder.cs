@@ -43,7 +43,13 @@ public sealed class ContentBuilder
         var tables = BuildTables();
         tables.Add(("GamePredata.bin", BuildPredata()));
         var readWrite = Pack(tables.Select(t => ("ReadWritePath/Config/" + t.Name, t.Bytes)).ToList());
-        var streaming = Pack(new List<(string, byte[])>());
+        var sounds = CopySounds();
+        var templates = StartupTemplates.Build(_out, WriteIfChanged) + TargetTemplates.Build(_out, WriteIfChanged);
+        var models = Models.ModelBuilder.Build(Path.Combine(_content, "models"), _out, WriteIfChanged);
+        // The fields are built around the kit's models, and the stadium archive ships in the resource package.
+        var archives = new List<(string Name, byte[] Bytes)>();
+        templates += FieldScenes.Build(_out, WriteIfChanged, archives);
+        var streaming = Pack(archives);
 
         var sa = StreamingAssets;
         Directory.CreateDirectory(Path.Combine(sa, "ReadWritePath", "Config"));
@@ -51,9 +57,6 @@ public sealed class ContentBuilder
         WriteIfChanged(Path.Combine(sa, "StreamingAssets.zip"), streaming.Zip);
         var cfg = EngineConfig(readWrite.Version, streaming.Version);
         WriteIfChanged(Path.Combine(sa, "ReadWritePath", "Config", "Engine.cfg"), Encoding.UTF8.GetBytes(JsonUtility.ToJson(cfg)));
-        var sounds = CopySounds();
-        var templates = StartupTemplates.Build(_out, WriteIfChanged) + TargetTemplates.Build(_out, WriteIfChanged);
-        var models = Models.ModelBuilder.Build(Path.Combine(_content, "models"), _out, WriteIfChanged);
         return $"content: {tables.Count} files, {sounds} sounds, {templates} templates and clips, {models} models, config version {cfg.CfgVersionCode}, resource version {cfg.ResVersionCode} -> {sa}";
     }
 
