@@ -14,6 +14,9 @@ public sealed class GameOptions : IProgramOptions
     /// <summary>Base address of the event server; empty keeps the event-server client off.</summary>
     public string EventServer = "";
 
+    /// <summary>A field and gun to look at instead of the game ("Bake_Harbour:Guns/ShotgunS686"), or none.</summary>
+    public string? FieldPreview;
+
     private static readonly (string Flag, string Text, string? After)[] Own =
     [
         ("--uuid TEXT", "device UUID answered by the bridge stand-in", "--tier low|middle|high"),
@@ -22,6 +25,7 @@ public sealed class GameOptions : IProgramOptions
         ("--level N", "enter level N from the lobby", "--auto-login"),
         ("--dev", "enable developer tools (registers the \"LevelEditor\" scene)", null),
         ("--event-server URL", "send the game's events to this server (default: none, nothing is sent)", "--dev"),
+        ("--field-preview FIELD[:GUN]", "show a playing field from the firing line with a gun instead of the game", "--event-server URL"),
     ];
 
     public IReadOnlyList<(string Flag, string Text, string? After)> Flags => Own;
@@ -43,6 +47,10 @@ public sealed class GameOptions : IProgramOptions
                 var v = next();
                 if (v is not null && int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) Level = n;
                 else if (v is not null) errors.Add($"--level needs a whole number, got \"{v}\"");
+                return true;
+            case "--field-preview":
+                FieldPreview = next();
+                if (FieldPreview is null) errors.Add("--field-preview needs a field name");
                 return true;
             default: return false;
         }

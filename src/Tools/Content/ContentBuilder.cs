@@ -41,7 +41,8 @@ public sealed class ContentBuilder
     public string Build()
     {
         var tables = BuildTables();
-        tables.Add(("GamePredata.bin", BuildPredata()));
+        var predata = BuildPredata();
+        tables.Add(("GamePredata.bin", predata));
         var readWrite = Pack(tables.Select(t => ("ReadWritePath/Config/" + t.Name, t.Bytes)).ToList());
         var sounds = CopySounds();
         var templates = StartupTemplates.Build(_out, WriteIfChanged) + TargetTemplates.Build(_out, WriteIfChanged);
@@ -49,6 +50,7 @@ public sealed class ContentBuilder
         // The fields are built around the kit's models, and the stadium archive ships in the resource package.
         var archives = new List<(string Name, byte[] Bytes)>();
         templates += FieldScenes.Build(_out, WriteIfChanged, archives);
+        templates += GunTemplates.Build(_out, WriteIfChanged, zazavav.data.GamePredata.Parser.ParseFrom(predata));
         var streaming = Pack(archives);
 
         var sa = StreamingAssets;
