@@ -68,7 +68,7 @@ public static class FieldScenes
                 write(Path.Combine(resources, "Prefabs", "Environment", clip.name + ".anim"), AnimationClipFile.Write(clip));
                 count++;
             }
-            write(Path.Combine(resources, "Prefabs", "Fields", "door_open.anim"), AnimationClipFile.Write(DoorOpen()));
+            write(Path.Combine(resources, "Prefabs", "Fields", DoorClip + ".anim"), AnimationClipFile.Write(DoorOpen()));
             write(Path.Combine(resources, ModelBuilder.MeshFolder, "fields", "flag.mesh"), MeshFile.Write(FlagMesh()));
             write(Path.Combine(resources, ModelBuilder.MeshFolder, "fields", "shadow.mesh"), MeshFile.Write(ShadowMesh()));
             write(Path.Combine(resources, ModelBuilder.MeshFolder, "fields", "pole.mesh"), MeshFile.Write(PoleMesh()));
@@ -158,7 +158,7 @@ public static class FieldScenes
     private static AnimationClip DoorOpen()
     {
         // Garage doors roll up out of sight.
-        var open = new AnimationClip("door_open");
+        var open = new AnimationClip(DoorClip);
         open.SetCurve("", "localPosition.y", AnimationCurve.FromPoints(false, (0f, 0f), (1.6f, 7.6f)));
         return open;
     }
@@ -303,7 +303,7 @@ public static class FieldScenes
         if (bake.Scene == "Bake_Garage")
         {
             var doorsRoot = Node(root.transform, "doors", Vector3.zero);
-            var clip = Load<AnimationClip>("Prefabs/Fields/door_open");
+            var clip = Load<AnimationClip>("Prefabs/Fields/" + DoorClip);
             foreach (var name in new[] { "door_left", "door_right" })
             {
                 if (root.transform.Find(name) is not { } door) continue;
