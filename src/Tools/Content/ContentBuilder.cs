@@ -47,6 +47,8 @@ public sealed class ContentBuilder
         var sounds = CopySounds();
         var templates = StartupTemplates.Build(_out, WriteIfChanged) + TargetTemplates.Build(_out, WriteIfChanged);
         var models = Models.ModelBuilder.Build(Path.Combine(_content, "models"), _out, WriteIfChanged);
+        // The field scenes' models share the kit but stay out of the model gallery.
+        models += Models.ModelBuilder.Build(Path.Combine(_content, "fields"), _out, WriteIfChanged, Path.Combine(_content, "models"), FieldScenes.ModelFolder);
         // The fields are built around the kit's models, and the stadium archive ships in the resource package.
         var archives = new List<(string Name, byte[] Bytes)>();
         templates += FieldScenes.Build(_out, WriteIfChanged, archives);

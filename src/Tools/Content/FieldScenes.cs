@@ -20,6 +20,7 @@ public static class FieldScenes
     public const string ArchiveEntry = "BG/field@field.ab";
     public const string RangeTemplate = "UnPack/range";
     public const string ShadowPlaneTemplate = "UnPack/ShadowPlane";
+    public const string ModelFolder = "Fields";
 
     /// <summary>One baked field: its scene name, the kit model it is built around, its ground surface and its look.</summary>
     public sealed record Bake(string Scene, string Model, string Surface, bool Night = false, bool Sky = true);
@@ -231,7 +232,8 @@ public static class FieldScenes
     /// <summary>The kit model's parts as children of the root, with ground and wall colliders, tags and layers.</summary>
     private static void AddModel(GameObject root, string model, string surface)
     {
-        var template = Load<Template>(ModelBuilder.ModelFolder + "/" + model);
+        // The range and the stadium are the gallery's own field model; the baked fields have theirs apart.
+        var template = Resources.Load<Template>(ModelFolder + "/" + model) ?? Load<Template>(ModelBuilder.ModelFolder + "/" + model);
         var copy = EngineObject.Instantiate(template);
         var parts = new List<Transform>();
         for (var i = 0; i < copy.transform.childCount; i++) parts.Add(copy.transform.GetChild(i));
