@@ -43,6 +43,7 @@ public static class FieldScenes
     public static readonly string[] IntroClips = ["intro_pan_a", "intro_pan_b", "intro_pan_c"];
 
     public const string DoorClip = "open";
+    public const string SkyController = "Prefabs/Fields/sky";
 
     // The material of a wall part, as its tag.
     private static readonly Dictionary<string, string> WallTags = new(StringComparer.Ordinal)
@@ -70,6 +71,9 @@ public static class FieldScenes
                 count++;
             }
             write(Path.Combine(resources, "Prefabs", "Fields", DoorClip + ".anim"), AnimationClipFile.Write(DoorOpen()));
+            foreach (var clip in SkyClips())
+                write(Path.Combine(resources, "Prefabs", "Fields", clip.name + ".anim"), AnimationClipFile.Write(clip));
+            write(Path.Combine(resources, SkyController + ".controller"), AnimatorControllerFile.Write(SkyAnimator()));
             write(Path.Combine(resources, ModelBuilder.MeshFolder, "fields", "flag.mesh"), MeshFile.Write(FlagMesh()));
             write(Path.Combine(resources, ModelBuilder.MeshFolder, "fields", "shadow.mesh"), MeshFile.Write(ShadowMesh()));
             write(Path.Combine(resources, ModelBuilder.MeshFolder, "fields", "pole.mesh"), MeshFile.Write(PoleMesh()));
@@ -154,6 +158,25 @@ public static class FieldScenes
         c.SetCurve("", "localEulerAngles.y", AnimationCurve.FromPoints(false, (0f, -40f), (3f, 0f)));
         c.SetCurve("", "localPosition.y", AnimationCurve.FromPoints(false, (0f, 10f), (3f, 5f)));
         return [a, b, c];
+    }
+
+    // The sky dome turns a full round per clip; the wind sets the animator's speed, so it drifts slowly.
+    private static AnimationClip[] SkyClips()
+    {
+        var with = new AnimationClip(FieldManager.WindState) { wrapMode = WrapMode.Loop };
+        with.SetCurve("", "localEulerAngles.y", AnimationCurve.Linear(0f, 0f, 10f, 360f));
+        var against = new AnimationClip(FieldManager.CounterWindState) { wrapMode = WrapMode.Loop };
+        against.SetCurve("", "localEulerAngles.y", AnimationCurve.Linear(0f, 360f, 10f, 0f));
+        return [with, against];
+    }
+
+    private static AnimatorController SkyAnimator()
+    {
+        var c = new AnimatorController { name = "sky" };
+        foreach (var state in new[] { FieldManager.WindState, FieldManager.CounterWindState })
+            c.AddState(state, new AnimatorClip(state, 10f, true) { resourcePath = "Prefabs/Fields/" + state });
+        c.defaultState = FieldManager.WindState;
+        return c;
     }
 
     private static AnimationClip DoorOpen()
@@ -294,6 +317,8 @@ public static class FieldScenes
         if (plugin is OutFactoryPlugin yard) yard.Daylight = !bake.Night;
         AddModel(root, bake.Model, bake.Surface);
         AddIntroAndFx(root);
+        if (root.transform.Find(FieldManager.SkyName) is { } skyDome)
+            skyDome.gameObject.AddComponent<Animator>().runtimeAnimatorController = Load<AnimatorController>(SkyController);
         var roots = new List<GameObject> { root };
 
         if (bake.Scene == "Bake_Military2")

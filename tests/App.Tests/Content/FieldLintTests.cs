@@ -80,6 +80,13 @@ public sealed class FieldLintTests : IDisposable
         Assert.Same(ground.gameObject, floor.collider!.gameObject);
 
         Assert.Equal(sky, RenderSettings.sun is not null && RenderSettings.skybox is not null);
+        if (sky && shape.LoadMethod == 1)
+        {
+            // The clouds drift with the wind: the sky dome's animator has both wind states.
+            var clouds = root.transform.Find(FieldManager.SkyName)!.GetComponent<Animator>()!;
+            var controller = Assert.IsType<AnimatorController>(clouds.runtimeAnimatorController);
+            Assert.All(new[] { FieldManager.WindState, FieldManager.CounterWindState }, st => Assert.NotNull(controller.FindState(st)?.motion?.motion));
+        }
         var field = fields[0];
         if (sky) Assert.Same(RenderSettings.sun, field.sun is null ? RenderSettings.sun : field.sun);
         Assert.True(field.shadowColor().a > 0f);

@@ -163,10 +163,27 @@ public sealed class FieldTests : IDisposable
 
     [Theory]
     [MemberData(nameof(SkyAnimations))]
-    public void The_clouds_drift_with_the_wind(float x, float y, float speed, string state)
+    public void The_clouds_drift_with_the_wind_and_the_plugin_is_told(float x, float y, float speed, string state)
     {
-        Assert.Equal(speed, FieldManager.SkySpeed(new Vector3(x, y, 0f)), 6);
-        Assert.Equal(state, x > 0f ? FieldManager.WindState : FieldManager.CounterWindState);
+        var root = new GameObject("GoField");
+        var sky = new Material(Shader.Find("Skybox/Fantastic"));
+        RenderSettings.skybox = sky;
+        root.AddComponent<HarbourPlugin>();
+        var dome = new GameObject("dome");
+        dome.transform.SetParent(root.transform, false);
+        var clouds = new GameObject(FieldManager.SkyName);
+        clouds.transform.SetParent(dome.transform, false);
+        var controller = new AnimatorController();
+        foreach (var st in new[] { FieldManager.WindState, FieldManager.CounterWindState })
+            controller.AddState(st, new AnimatorClip(st, 10f, true));
+        var animator = clouds.AddComponent<Animator>();
+        animator.runtimeAnimatorController = controller;
+        StaticObjectManager.goField = root;
+        new FieldManager().windTakeEffect(new Vector3(x, y, 0f));
+        _s.Step();
+        Assert.Equal(speed, animator.speed, 6);
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName(state));
+        Assert.True(sky.GetFloat("_AngleSpeed") > 0f);
     }
 
     [Fact]

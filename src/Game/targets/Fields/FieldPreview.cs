@@ -45,8 +45,8 @@ public static class FieldPreview
         else Debug.LogError($"FieldPreview: no gun \"{gun}\"");
         foreach (var (name, at) in new[] { ("target_circle", new Vector3(0f, 1.2f, 30f)), ("target_circle", new Vector3(-6f, 1.2f, 50f)), ("bottle1", new Vector3(5f, 0f, 20f)) })
             if (Make(Resources.Load("Prefabs/Targets/" + name)) is { } t) t.transform.position = at;
-        var plugin = root.GetComponent<IBaseField>();
-        plugin?.windTakeEffect(new Vector3(1.2f, 0.3f, 0f));
+        StaticObjectManager.goField = root;
+        new FieldManager().windTakeEffect(new Vector3(1.2f, 0.3f, 0f));
     }
 
     private static GameObject? Make(EngineObject? asset) => asset switch
