@@ -49,6 +49,7 @@ public static class ModelBuilder
             .ToList();
         var resources = Path.Combine(outDir, "Resources");
         var oldDataPath = Application.dataPath;
+        // The output folder lies outside the session's throw-away root.
         using var session = new HeadlessSession(confineWrites: false);
         try
         {

@@ -1,4 +1,4 @@
-/// <summary>The pieces the shooter waits for before it takes a touch.</summary>
+/// <summary>The rig pieces and the intro that must be in place before the shooter takes a touch.</summary>
 [Flags]
 public enum Shoot_Res_Status
 {
