@@ -18,6 +18,9 @@ public sealed class GameOptions : IProgramOptions
     /// <summary>Base address of the event server; empty keeps the event-server client off.</summary>
     public string EventServer = "";
 
+    /// <summary>A field and gun to look at instead of the game ("Bake_Harbour:Guns/ShotgunS686"), or none.</summary>
+    public string? FieldPreview;
+
     private static readonly (string Flag, string Text, string? After)[] Own =
     [
         ("--uuid TEXT", "device UUID answered by the bridge stand-in", "--tier low|middle|high"),
@@ -28,6 +31,7 @@ public sealed class GameOptions : IProgramOptions
         ("--event-server URL", "send the game's events to this server (default: none, nothing is sent)", "--dev"),
         ("--dev-scene NAME", "with --dev, start in that developer scene instead of the splash", "--event-server URL"),
         ("--dump-shots FILE", "write every computed shot with its hits to FILE as JSON lines", "--expect FILE"),
+        ("--field-preview FIELD[:GUN]", "show a playing field from the firing line with a gun instead of the game", "--dev-scene NAME"),
     ];
 
     public IReadOnlyList<(string Flag, string Text, string? After)> Flags => Own;
@@ -51,6 +55,10 @@ public sealed class GameOptions : IProgramOptions
                 var v = next();
                 if (v is not null && int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) Level = n;
                 else if (v is not null) errors.Add($"--level needs a whole number, got \"{v}\"");
+                return true;
+            case "--field-preview":
+                FieldPreview = next();
+                if (FieldPreview is null) errors.Add("--field-preview needs a field name");
                 return true;
             default: return false;
         }

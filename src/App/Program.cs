@@ -38,7 +38,9 @@ public static class Program
             using var host = CreateHost(options);
             try
             {
-                var code = host.Run(options.Demo is null ? () => BootGame(game) : DemoScenes.Boot(options.Demo));
+                var boot = game.FieldPreview is { } preview ? () => global::FieldPreview.Load(preview)
+                    : options.Demo is null ? () => BootGame(game) : DemoScenes.Boot(options.Demo);
+                var code = host.Run(boot);
                 // Nobody reads a headless error panel: the run fails instead.
                 if (code == 0 && options.Headless && Global.ErrorPanelShown)
                 {

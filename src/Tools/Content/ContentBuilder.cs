@@ -41,9 +41,20 @@ public sealed class ContentBuilder
     public string Build()
     {
         var tables = BuildTables();
-        tables.Add(("GamePredata.bin", BuildPredata()));
+        var predata = BuildPredata();
+        tables.Add(("GamePredata.bin", predata));
         var readWrite = Pack(tables.Select(t => ("ReadWritePath/Config/" + t.Name, t.Bytes)).ToList());
-        var streaming = Pack(new List<(string, byte[])>());
+        var sounds = CopySounds();
+        // The target templates are dressed in the kit models, so those are built first.
+        var models = Models.ModelBuilder.Build(Path.Combine(_content, "models"), _out, WriteIfChanged);
+        var templates = StartupTemplates.Build(_out, WriteIfChanged) + TargetTemplates.Build(_out, WriteIfChanged);
+        // The field scenes' models share the kit but stay out of the model gallery.
+        models += Models.ModelBuilder.Build(Path.Combine(_content, "fields"), _out, WriteIfChanged, Path.Combine(_content, "models"), FieldScenes.ModelFolder);
+        // The fields are built around the kit's models, and the stadium archive ships in the resource package.
+        var archives = new List<(string Name, byte[] Bytes)>();
+        templates += FieldScenes.Build(_out, WriteIfChanged, archives);
+        templates += GunTemplates.Build(_out, WriteIfChanged, zazavav.data.GamePredata.Parser.ParseFrom(predata));
+        var streaming = Pack(archives);
 
         var sa = StreamingAssets;
         Directory.CreateDirectory(Path.Combine(sa, "ReadWritePath", "Config"));
@@ -51,10 +62,6 @@ public sealed class ContentBuilder
         WriteIfChanged(Path.Combine(sa, "StreamingAssets.zip"), streaming.Zip);
         var cfg = EngineConfig(readWrite.Version, streaming.Version);
         WriteIfChanged(Path.Combine(sa, "ReadWritePath", "Config", "Engine.cfg"), Encoding.UTF8.GetBytes(JsonUtility.ToJson(cfg)));
-        var sounds = CopySounds();
-        // The target templates are dressed in the kit models, so those are built first.
-        var models = Models.ModelBuilder.Build(Path.Combine(_content, "models"), _out, WriteIfChanged);
-        var templates = StartupTemplates.Build(_out, WriteIfChanged) + TargetTemplates.Build(_out, WriteIfChanged);
         return $"content: {tables.Count} files, {sounds} sounds, {templates} templates and clips, {models} models, config version {cfg.CfgVersionCode}, resource version {cfg.ResVersionCode} -> {sa}";
     }
 

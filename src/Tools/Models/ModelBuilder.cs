@@ -27,8 +27,11 @@ public static class ModelBuilder
         AllowTrailingCommas = true,
     };
 
-    /// <summary>Builds every model under <paramref name="sourceDir"/>; returns how many templates were written.</summary>
-    public static int Build(string sourceDir, string outDir, Action<string, byte[]> write)
+    /// <summary>
+    /// Builds every model under <paramref name="sourceDir"/> into "&lt;modelFolder&gt;/&lt;name&gt;.template", with the
+    /// kit of <paramref name="kitDir"/> (the source folder itself by default); returns how many templates were written.
+    /// </summary>
+    public static int Build(string sourceDir, string outDir, Action<string, byte[]> write, string? kitDir = null, string modelFolder = ModelFolder)
     {
         if (!Directory.Exists(sourceDir)) return 0;
         var written = new HashSet<string>(StringComparer.Ordinal);
@@ -38,7 +41,7 @@ public static class ModelBuilder
             written.Add(Path.GetFullPath(path));
             inner(path, bytes);
         };
-        var kit = Read<KitSource>(Path.Combine(sourceDir, KitFile));
+        var kit = Read<KitSource>(Path.Combine(kitDir ?? sourceDir, KitFile));
         var models = Directory.GetFiles(sourceDir, "*.json")
             .Where(f => Path.GetFileName(f) != KitFile)
             .OrderBy(f => f, StringComparer.Ordinal)
@@ -97,9 +100,9 @@ public static class ModelBuilder
                 var template = Template.FromGameObject(root, name);
                 var problems = log.Entries.Where(e => e.Level != LogLevel.Info).Select(e => e.Message).ToList();
                 if (problems.Count > 0) throw new ContentException($"model {name}: {string.Join("; ", problems)}");
-                write(Path.Combine(resources, ModelFolder, name + ".template"), template.ToBytes());
+                write(Path.Combine(resources, modelFolder, name + ".template"), template.ToBytes());
             }
-            RemoveStale(resources, models.Select(m => m.Name), written);
+            RemoveStale(resources, modelFolder, models.Select(m => m.Name), written);
             return models.Count;
         }
         finally
@@ -110,10 +113,10 @@ public static class ModelBuilder
     }
 
     // A part or model taken out of the sources must not linger in the output (the gallery would still show it).
-    private static void RemoveStale(string resources, IEnumerable<string> models, HashSet<string> written)
+    private static void RemoveStale(string resources, string modelFolder, IEnumerable<string> models, HashSet<string> written)
     {
         var candidates = new List<string>();
-        var templates = Path.Combine(resources, ModelFolder);
+        var templates = Path.Combine(resources, modelFolder);
         if (Directory.Exists(templates)) candidates.AddRange(Directory.GetFiles(templates, "*.template"));
         foreach (var model in models)
         {
