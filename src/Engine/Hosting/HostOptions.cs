@@ -68,7 +68,7 @@ public sealed class HostOptions
     public static string HelpText(IProgramOptions? program = null)
     {
         var sb = new System.Text.StringBuilder("Usage: flintmere [options]\n\nOptions:\n");
-        foreach (var (flag, text) in AllFlags(program)) sb.Append("  ").Append(flag.PadRight(26)).Append(text).Append('\n');
+        foreach (var (flag, text) in AllFlags(program)) sb.Append("  ").Append(flag.Length < 26 ? flag.PadRight(26) : flag + " ").Append(text).Append('\n');
         return sb.ToString();
     }
 
