@@ -1,5 +1,7 @@
 using Engine;
-using Engine.Hosting;
+using Game.Tests.Framework;
+using Vorn.Data;
+using Vorn.Sound;
 using Platform;
 
 namespace Game.Tests.Targets;
@@ -7,7 +9,10 @@ namespace Game.Tests.Targets;
 /// <summary>Fruits, breakables and fracturing objects on the engine clock and physics, built from small scenes.</summary>
 public sealed class ReactionTests : IDisposable
 {
-    private readonly HeadlessSession _s = new();
+    private readonly FrameworkSession _s = new();
+    private readonly PlayerProxy _player;
+
+    public ReactionTests() => _player = _s.MakeDataCore().getNetworkProxy<PlayerProxy>()!;
 
     public void Dispose() => _s.Dispose();
 
@@ -179,6 +184,25 @@ public sealed class ReactionTests : IDisposable
         StepFixed();
         Assert.All(c.Chunks, b => Assert.True(b.velocity.z > 0f));
         Assert.Equal(15f, StepTo(16f, () => !c.D.IsAlive), 0.05f);
+    }
+
+    // Stored mute flags → whether the crush is heard; a value that is no mute setting counts as none.
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    [InlineData(7, true)]
+    public void A_crush_is_silent_only_with_effects_muted(int stored, bool heard)
+    {
+        _player.MuteType = (short)stored;
+        var c = MakeCrate(autoDestroy: false);
+        var audio = c.D.gameObject.AddComponent<AudioSource>();
+        audio.playOnAwake = false;
+        audio.clip = AudioClip.Create("crunch", 8000, 1, 8000);
+        _s.Step();
+        c.D.PlayAnimation(TargetObjAniState.death);
+        Assert.Equal(heard, audio.isPlaying);
     }
 
     [Theory]
