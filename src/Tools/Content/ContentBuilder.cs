@@ -54,6 +54,7 @@ public sealed class ContentBuilder
         var sounds = CopySounds();
         var templates = StartupTemplates.Build(_out, WriteIfChanged) + TargetTemplates.Build(_out, WriteIfChanged);
         var models = Models.ModelBuilder.Build(Path.Combine(_content, "models"), _out, WriteIfChanged);
+        templates += ReactionTemplates.Build(_out, WriteIfChanged);
         return $"content: {tables.Count} files, {sounds} sounds, {templates} templates and clips, {models} models, config version {cfg.CfgVersionCode}, resource version {cfg.ResVersionCode} -> {sa}";
     }
 

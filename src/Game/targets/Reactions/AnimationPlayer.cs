@@ -5,6 +5,7 @@ using Engine;
 /// wants played and uses the returned lengths; the base plays nothing and handles nothing, so the target falls back
 /// to its own clips.
 /// </summary>
+[TemplateType("AnimationPlayer")]
 public class AnimationPlayer : MonoBehaviour
 {
     public TargetObject? targetObj;

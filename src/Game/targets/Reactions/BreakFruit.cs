@@ -1,6 +1,7 @@
 using Engine;
 
 /// <summary>A fruit that breaks once into loose pieces that scatter and fade away over the next half minute.</summary>
+[TemplateType("BreakFruit")]
 public class BreakFruit : AnimationPlayer
 {
     public GameObject? parts;

@@ -1,6 +1,7 @@
 using Engine;
 
 /// <summary>A fruit that bursts into its inner pieces when struck; shots that strike one are marked as fruit hits.</summary>
+[TemplateType("ExplodingFruit")]
 public class ExplodingFruit : AnimationPlayer
 {
     public const string OuterName = "Parts outer";

@@ -1,6 +1,7 @@
 using Engine;
 
 /// <summary>Shatters into the pieces of its broken template when it meets something at 2 units/s or more.</summary>
+[TemplateType("Fracture")]
 public class Fracture : MonoBehaviour, ICollisionEnterHandler
 {
     public const float BreakSpeed = 2f;

@@ -1,6 +1,7 @@
 using Engine;
 
 /// <summary>Swaps itself for its broken template on a click or any contact.</summary>
+[TemplateType("IIIDB_Destroyer")]
 public class IIIDB_Destroyer : MonoBehaviour, ICollisionEnterHandler, IMouseDownHandler
 {
     public bool OnCollision = true;

@@ -6,6 +6,7 @@ using Vorn.Sound;
 /// A zombie target: walks a route of the field towards the player at 2 units/s, then attacks in a loop, with
 /// random clips and sounds. Its loops are tweens bound to its object, so cancelling those ends them.
 /// </summary>
+[TemplateType("Zombie")]
 public class Zombie : AnimationPlayer
 {
     public const float UnitsPerSecond = 2f;

@@ -4,6 +4,7 @@ using Vorn.Sound;
 
 /// <summary>A breakable object that crushes into chunks thrown forward and spun, then removes itself.</summary>
 #pragma warning disable CS8981 // the kind keeps its lower-case name in templates
+[TemplateType("destruction")]
 public class destruction : AnimationPlayer
 {
     public GameObject[] Chunks = [];
