@@ -138,10 +138,10 @@ public static class ReactionTemplates
         var outer = Node(root.transform, ExplodingFruit.OuterName, Vector3.zero);
         Take(kit, "skin", outer);
         var common = Node(root.transform, ExplodingFruit.CommonName, Vector3.zero);
-        foreach (var name in new[] { "stem", "core" }) Loose(Take(kit, name, common), 0.02f, new Vector3(0.05f, 0.08f, 0.05f));
+        foreach (var name in new[] { "stem", "core" }) Loose(Take(kit, name, common), 1f, new Vector3(0.05f, 0.08f, 0.05f));
         var inner = Node(root.transform, ExplodingFruit.InnerName, Vector3.zero);
         foreach (var name in kit.Keys.Where(k => k.StartsWith("piece_", StringComparison.Ordinal)).Order(StringComparer.Ordinal).ToArray())
-            Loose(Take(kit, name, inner), 0.03f, new Vector3(0.06f, 0.09f, 0.07f));
+            Loose(Take(kit, name, inner), 1f, new Vector3(0.06f, 0.09f, 0.07f));
         inner.gameObject.SetActive(false);
         var zone = Zone<SphereCollider>(root.transform, "1", Vector3.zero);
         zone.radius = 0.11f;
@@ -158,7 +158,7 @@ public static class ReactionTemplates
         Take(kit, "rind", root.transform);
         var parts = Node(root.transform, "parts", Vector3.zero);
         foreach (var name in kit.Keys.Order(StringComparer.Ordinal).ToArray())
-            Loose(Take(kit, name, parts), 0.4f, new Vector3(0.12f, 0.1f, 0.3f)).isKinematic = false;
+            Loose(Take(kit, name, parts), 1f, new Vector3(0.12f, 0.1f, 0.3f)).isKinematic = false;
         var zone = Zone<SphereCollider>(root.transform, "1", Vector3.zero);
         zone.radius = 0.2f;
         var fruit = root.AddComponent<BreakFruit>();
