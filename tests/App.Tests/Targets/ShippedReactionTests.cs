@@ -73,8 +73,9 @@ public sealed class ShippedReactionTests : IDisposable
         var after = pieces.Select(p => p.velocity).ToArray();
         Assert.Equal(10f, fruit.PlayAnimation(TargetObjAniState.hit));
         StepFixed();
+        // A second push would add 600 × dt / m along z again; knocks between pieces stay well under that.
         foreach (var (p, before) in pieces.Zip(after))
-            Assert.Equal(before.z, p.velocity.z, 2);
+            Assert.InRange(p.velocity.z - before.z, -3f, 3f);
     }
 
     [Fact]
