@@ -96,6 +96,23 @@ public sealed class ShippedReactionTests : IDisposable
         Assert.Equal(15f, Time.time - start, 0.1f);
     }
 
+    [Theory]
+    [InlineData("barrel")]
+    [InlineData("crate")]
+    public void Shipped_breakables_wait_for_a_hit_and_every_chunk_has_a_body(string name)
+    {
+        var template = Resources.Load<Template>(TargetObject.TemplateFolder + name);
+        Assert.NotNull(template);
+        var go = EngineObject.Instantiate(template)!;
+        go.SetActive(true);
+        var crush = go.GetComponent<destruction>()!;
+        Assert.False(crush.AutoDestroy);
+        Assert.NotEmpty(crush.HidingObjs);
+        Assert.True(crush.Chunks.Length >= 4);
+        Assert.All(crush.Chunks, c => Assert.True(c.GetComponent<Rigidbody>() is { isKinematic: true }));
+        Assert.Same(crush, go.GetComponent<TargetData>()!.shape.aniPlayer);
+    }
+
     [Fact]
     public void The_zombie_carries_every_clip_it_names_and_starts_walking_when_shown()
     {

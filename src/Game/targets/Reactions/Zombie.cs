@@ -29,6 +29,7 @@ public class Zombie : AnimationPlayer
 
     public Animation? ctrlAni;
     private IEnemyRouteSource? _mField;
+    private bool _fieldLooked;
     public bool isFirstMove = true;
     private IReadOnlyList<GameObject> _route = [];
     public int routeNodeIdx;
@@ -50,7 +51,11 @@ public class Zombie : AnimationPlayer
         get
         {
             if (_route.Count > 0) return _route;
-            _mField ??= StaticObjectManager.goField is { } fieldObj && fieldObj.IsAlive ? fieldObj.GetComponent<IEnemyRouteSource>() : null;
+            if (!_fieldLooked)
+            {
+                _fieldLooked = true;
+                _mField = StaticObjectManager.goField is { } fieldObj && fieldObj.IsAlive ? fieldObj.GetComponent<IEnemyRouteSource>() : null;
+            }
             if (_mField?.Routes is not { Count: > 0 } routes) return _route;
             _route = routes[EngineRandom.Range(0, routes.Count)] ?? [];
             if (_route.Count > 0) transform.position = _route[0].transform.position;
