@@ -21,8 +21,7 @@ public static class TargetTemplates
 
     /// <summary>Every target template this step writes, by ResourceName.</summary>
     public static IEnumerable<string> Names =>
-        new[] { "plate_1", "target_circle", "target_circle_mover3", "bottle1", "Vase", "balloon_red", "dummy", "fruit_apple",
-            "fruit_watermelon", "barrel", "container", "obstacle_wooden" }
+        new[] { "plate_1", "target_circle", "target_circle_mover3", "bottle1", "Vase", "balloon_red", "dummy", "container", "obstacle_wooden" }
         .Concat(SignDistances.Select(d => "kifdistancesign@" + d));
 
     /// <summary>Clip names the templates and the target rows use.</summary>
@@ -58,9 +57,6 @@ public static class TargetTemplates
                 ("Prefabs/Targets/Vase", Vase(models)),
                 ("Prefabs/Targets/balloon_red", Balloon(models)),
                 ("Prefabs/Targets/dummy", Dummy(models)),
-                ("Prefabs/Targets/fruit_apple", Fruit(models, "fruit_apple", 1.0f, 0.22f)),
-                ("Prefabs/Targets/fruit_watermelon", Fruit(models, "fruit_watermelon", 0.8f, 0.45f)),
-                ("Prefabs/Targets/barrel", Barrel(models)),
                 ("Prefabs/Targets/container", Prop(models, "container", "metal", new Vector3(0f, 1.3f, 0f), new Vector3(6f, 2.6f, 2.4f))),
                 ("Prefabs/Targets/obstacle_wooden", Prop(models, "obstacle_wooden", "wood", new Vector3(0f, 0.65f, 0f), new Vector3(2.4f, 1.3f, 0.1f))),
                 (MissCollider.TemplatePath, MissPlane()),

@@ -110,10 +110,12 @@ public class MilitaryPlugin : BaseField
 
 /// <summary>The factory hall, whose enemies walk the routes under <see cref="EnemyRoutesRoot"/>.</summary>
 [TemplateType("FactoryPlugin")]
-public class FactoryPlugin : BaseField
+public class FactoryPlugin : BaseField, IEnemyRouteSource
 {
     public GameObject? EnemyRoutesRoot;
     public List<GameObject>[] EnemyRoutes = [];
+
+    IReadOnlyList<IReadOnlyList<GameObject>>? IEnemyRouteSource.Routes => EnemyRoutes;
 
     // The hall keeps no sun or skybox; only its routes are read, as soon as it exists.
     protected override void OnCreate() { }

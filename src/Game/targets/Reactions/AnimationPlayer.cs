@@ -1,24 +1,33 @@
 using Engine;
 
 /// <summary>
-/// The kind-specific reaction of a target template (fruits, breakables, zombies). The target hands it its hits'
-/// animations; the base plays nothing and handles nothing, so the target falls back to its own clips.
+/// The kind-specific reaction of a target template (fruits, breakables, zombies). The target hands it the states it
+/// wants played and uses the returned lengths; the base plays nothing and handles nothing, so the target falls back
+/// to its own clips.
 /// </summary>
+[TemplateType("AnimationPlayer")]
 public class AnimationPlayer : MonoBehaviour
 {
     public TargetObject? targetObj;
-
-    /// <summary>Plays the state's reaction and returns its length; the base plays nothing.</summary>
-    public virtual float PlayAnimation(TargetObjAniState state) => 0f;
 
     /// <summary>True when the reaction stopped its own animation, so the target leaves its clips alone.</summary>
     public virtual bool StopAnimation() => false;
 
     /// <summary>True when the reaction paused its own animation, so the target leaves its clips alone.</summary>
     public virtual bool PauseAnimation() => false;
-}
 
-/// <summary>A fruit that bursts when struck; shots that strike one are marked (its reaction comes with the reaction code).</summary>
-public class ExplodingFruit : AnimationPlayer
-{
+    public virtual float idle() => 0f;
+    public virtual float reaction() => 0f;
+    public virtual float hit() => 0f;
+    public virtual float death() => 0f;
+
+    /// <summary>Plays the state's reaction and returns its length in seconds; "wait" and unknown states play nothing.</summary>
+    public float PlayAnimation(TargetObjAniState state) => state switch
+    {
+        TargetObjAniState.idle => idle(),
+        TargetObjAniState.reaction => reaction(),
+        TargetObjAniState.hit => hit(),
+        TargetObjAniState.death => death(),
+        _ => 0f,
+    };
 }
