@@ -238,24 +238,6 @@ public static class TargetTemplates
         return root;
     }
 
-    private static GameObject Fruit(TargetModels models, string name, float lift, float size)
-    {
-        var root = Root(name);
-        models.Look(root.transform, name, lift);
-        BallZone(root.transform, "1", Vector3.zero, size * 0.5f);
-        Real(root, 3, root.transform, root.transform, 1, _ => (new Vector3(0f, 0f, -size * 0.5f), size), models);
-        return root;
-    }
-
-    private static GameObject Barrel(TargetModels models)
-    {
-        var root = Root("barrel");
-        models.Look(root.transform, "barrel", 0.45f);
-        BoxZone(root.transform, "1", new Vector3(0f, 0f, 0f), new Vector3(0.6f, 0.9f, 0.6f));
-        Real(root, 3, root.transform, root.transform, 1, _ => (new Vector3(0f, 0f, -0.32f), 0.5f), models);
-        return root;
-    }
-
     /// <summary>A walking dummy scored by its own controller: head 10, body 5; it ends itself when its walk has played.</summary>
     private static GameObject Dummy(TargetModels models)
     {
