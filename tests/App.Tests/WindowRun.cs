@@ -17,10 +17,11 @@ internal static class WindowRun
         try
         {
             var run = await StartOnce(output, limit, args);
-            // Other programs on a shared machine may stop a virtual display under us; one fresh display more.
-            if (run is { } r && r.ExitCode != 0 && r.Log.Contains("Failed to open display"))
+            // Other programs on a shared machine may take or stop a virtual display under us: a fresh one, twice more.
+            for (var retry = 0; retry < 2 && run is { } r && r.ExitCode != 0 && r.Log.Contains("Failed to open display"); retry++)
             {
-                output.WriteLine("the virtual display went away; trying once more on a new one");
+                output.WriteLine("the virtual display went away; trying again on a new one");
+                await Task.Delay(TimeSpan.FromSeconds(1 + retry));
                 run = await StartOnce(output, limit, args);
             }
             return run;

@@ -86,10 +86,10 @@ public static class FieldScenes
             foreach (var piece in ParticlePieces)
                 foreach (var tier in Enum.GetValues<End_Device>())
                 {
-                    WriteTemplate(write, resources, FieldManager.ParticlePath(piece, tier), Particles(piece, tier));
+                    TemplateOutput.Write(write, resources, FieldManager.ParticlePath(piece, tier), Particles(piece, tier));
                     count++;
                 }
-            WriteTemplate(write, resources, ShadowPlaneTemplate, ShadowPlane());
+            TemplateOutput.Write(write, resources, ShadowPlaneTemplate, ShadowPlane());
             count++;
 
             foreach (var bake in Bakes)
@@ -99,7 +99,7 @@ public static class FieldScenes
                 using (var log = new LogCapture())
                 {
                     var scene = SceneTemplate.FromObjects(bake.Scene, roots).WithRenderSettings(roots);
-                    Check(log, "scene " + bake.Scene);
+                    TemplateOutput.Check(log, "scene " + bake.Scene);
                     write(Path.Combine(outDir, "Scenes", bake.Scene + ".scene"), scene.ToBytes());
                 }
                 foreach (var r in roots) EngineObject.DestroyImmediate(r);
@@ -107,12 +107,12 @@ public static class FieldScenes
             }
 
             var range = PrefabField("range", "grass", flags: false);
-            WriteTemplate(write, resources, RangeTemplate, range);
+            TemplateOutput.Write(write, resources, RangeTemplate, range);
             var stadium = PrefabField("field", "grass", flags: true);
             using (var log = new LogCapture())
             {
                 var template = Template.FromGameObject(stadium, "field");
-                Check(log, "archive asset field");
+                TemplateOutput.Check(log, "archive asset field");
                 template.Root.Active = true;
                 streaming.Add((ArchiveEntry, new ArchiveWriter().AddTemplate("field", template).ToBytes()));
             }
@@ -123,21 +123,6 @@ public static class FieldScenes
             Application.dataPath = oldDataPath;
             Resources.Rescan();
         }
-    }
-
-    private static void Check(LogCapture log, string what)
-    {
-        var problems = log.Entries.Where(e => e.Level != LogLevel.Info).Select(e => e.Message).ToList();
-        if (problems.Count > 0) throw new ContentException($"{what}: {string.Join("; ", problems)}");
-    }
-
-    private static void WriteTemplate(Action<string, byte[]> write, string resources, string path, GameObject root)
-    {
-        using var log = new LogCapture();
-        var template = Template.FromGameObject(root, Path.GetFileName(path));
-        Check(log, "template " + path);
-        template.Root.Active = true;
-        write(Path.Combine(resources, path + ".template"), template.ToBytes());
     }
 
     private static T Load<T>(string path) where T : EngineObject =>

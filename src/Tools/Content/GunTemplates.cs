@@ -55,12 +55,7 @@ public static class GunTemplates
                     throw new ContentException($"weapon {w.Id}: source name \"{w.SrcName}\" is no resource path");
                 var path = "Prefabs/" + w.SrcName;
                 var root = Gun(Path.GetFileName(w.SrcName), Kinds[kind]);
-                using var log = new LogCapture();
-                var template = Template.FromGameObject(root, root.name);
-                var problems = log.Entries.Where(e => e.Level != LogLevel.Info).Select(e => e.Message).ToList();
-                if (problems.Count > 0) throw new ContentException($"template {path}: {string.Join("; ", problems)}");
-                template.Root.Active = true;
-                write(Path.Combine(resources, path + ".template"), template.ToBytes());
+                write(Path.Combine(resources, path + ".template"), TemplateOutput.Bytes(root, root.name, "template " + path));
                 EngineObject.DestroyImmediate(root);
                 count++;
             }

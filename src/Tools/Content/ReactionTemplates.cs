@@ -50,15 +50,7 @@ public static class ReactionTemplates
                 ("crate", Breakable(models, "crate", "plank_", null, new Vector3(0f, 0.35f, 0f), new Vector3(0.7f, 0.7f, 0.7f))),
                 (ZombieName, Zombie(readClips)),
             };
-            foreach (var (name, root) in built)
-            {
-                using var log = new LogCapture();
-                var template = Template.FromGameObject(root, name);
-                var problems = log.Entries.Where(e => e.Level != LogLevel.Info).Select(e => e.Message).ToList();
-                if (problems.Count > 0) throw new ContentException($"template {name}: {string.Join("; ", problems)}");
-                template.Root.Active = true;
-                write(Path.Combine(resources, TargetObject.TemplateFolder, name + ".template"), template.ToBytes());
-            }
+            foreach (var (name, root) in built) write(Path.Combine(resources, TargetObject.TemplateFolder, name + ".template"), TemplateOutput.Bytes(root, name, "template " + name));
             return clips.Length + built.Length;
         }
         finally

@@ -52,16 +52,7 @@ public static partial class StartupTemplates
                 (EnterView.TemplatePath, EntryPanel()),
                 (StrengthGainPanel.TemplatePath, RefillPanel()),
             };
-            foreach (var (path, root) in built)
-            {
-                using var log = new LogCapture();
-                var template = Template.FromGameObject(root, Path.GetFileName(path));
-                var problems = log.Entries.Where(e => e.Level != LogLevel.Info).Select(e => e.Message).ToList();
-                if (problems.Count > 0) throw new ContentException($"template {path}: {string.Join("; ", problems)}");
-                // Built inactive so that no game component woke up here; the copies start active.
-                template.Root.Active = true;
-                write(Path.Combine(resources, path + ".template"), template.ToBytes());
-            }
+            foreach (var (path, root) in built) TemplateOutput.Write(write, resources, path, root);
             return clips.Length + built.Length;
         }
         finally

@@ -62,15 +62,7 @@ public static class TargetTemplates
                 (MissCollider.TemplatePath, MissPlane()),
             };
             foreach (var d in SignDistances) built.Add(("Prefabs/Targets/kifdistancesign@" + d, Sign(models, d)));
-            foreach (var (path, root) in built)
-            {
-                using var log = new LogCapture();
-                var template = Template.FromGameObject(root, Path.GetFileName(path));
-                var problems = log.Entries.Where(e => e.Level != LogLevel.Info).Select(e => e.Message).ToList();
-                if (problems.Count > 0) throw new ContentException($"template {path}: {string.Join("; ", problems)}");
-                template.Root.Active = true;
-                write(Path.Combine(resources, path + ".template"), template.ToBytes());
-            }
+            foreach (var (path, root) in built) TemplateOutput.Write(write, resources, path, root);
             return TargetModels.Meshes.Count() + TargetModels.Paints.Length + ClipNames.Length + built.Count;
         }
         finally
