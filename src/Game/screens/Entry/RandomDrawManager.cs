@@ -41,7 +41,7 @@ public class RandomDrawManager : MonoBehaviour
     public RandomRewardExhibition? randomExhibition;
 
     /// <summary>Ownership used by the picks; the profile unless a test puts its own.</summary>
-    public Func<int, bool> isOwn = RewardRandomInfo.IsOwned;
+    public Func<int, bool> isOwn { get; set; } = RewardRandomInfo.IsOwned;
 
     /// <summary>Set while the reel spins, so a second press cannot start another draw.</summary>
     public bool drawing { get; private set; }

@@ -15,7 +15,8 @@ public class RandomRewardExhibition : MonoBehaviour
     public Button? btn_enter, btn_close;
     public EnterViewPanel? enterViewPanel;
 
-    protected override void Start()
+    // Bound on waking: the display is shown and its enter button may be pressed in the same frame.
+    protected override void Awake()
     {
         btn_enter?.onClick.AddListener(() => enterViewPanel?.OnClickEnter());
         btn_close?.onClick.AddListener(() => { if (enterViewPanel is not null) Destroy(enterViewPanel.gameObject); });
