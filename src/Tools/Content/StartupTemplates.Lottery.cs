@@ -35,7 +35,7 @@ public static partial class StartupTemplates
     private static Image ItemTile(string name, Transform parent, Vector2 position, float size)
     {
         var tile = Panel(name, parent, Centre, position, new Vector2(size, size), Brass, 18);
-        Label(LotteryIcons.CaptionName, tile.transform, Centre, Vector2.zero, new Vector2(size - 12f, size - 12f), "", (int)(size / 5f), Dusk);
+        Label(LotteryIcons.CaptionName, tile.transform, Centre, Vector2.zero, new Vector2(size - 12f, size - 12f), "", (int)(size / 7f), Dusk);
         return tile;
     }
 
@@ -72,7 +72,7 @@ public static partial class StartupTemplates
         var strip = Rect("Strip", window.transform, Centre, Vector2.zero, new Vector2(7f * ReelStep, ReelStep));
         var reel = new Image?[RandomDrawManager.ReelLength];
         for (var i = 0; i < reel.Length; i++) reel[i] = ItemTile("Item" + i, strip, new Vector2((i - 3) * ReelStep, 0f), ReelStep - 16f);
-        Panel("Marker", group, Centre, new Vector2(0f, ReelStep / 2f + 14f), new Vector2(28f, 16f), TargetRed, 6);
+        Panel("Marker", group, Centre, new Vector2(0f, ReelStep / 2f + 4f), new Vector2(28f, 16f), TargetRed, 6);
         var handle = Panel("Hand", draw, Centre, new Vector2(170f, -96f), new Vector2(44f, 44f), Ink, 22);
         handle.gameObject.SetActive(false);
         var unlockGroup = Rect("Unlock", draw, Centre, Vector2.zero, new Vector2(500f, 300f));

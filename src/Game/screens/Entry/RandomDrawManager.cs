@@ -158,6 +158,8 @@ public class RandomDrawManager : MonoBehaviour
             var length = MirelAnimUtility.SafePlay(ani, UnlockClip);
             Tween.DelayedCall(gameObject, length, () =>
             {
+                // A draw already under way keeps the hand hidden.
+                if (drawing) return;
                 go_Hand?.SetActive(true);
                 MirelAnimUtility.SafePlay(ani, HandClip);
                 if (btn_AD is not null) btn_AD.interactable = true;
