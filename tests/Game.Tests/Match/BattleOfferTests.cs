@@ -189,3 +189,30 @@ public sealed class BattleOfferTests : IDisposable
         }
     }
 }
+
+/// <summary>The battle's weapon list: owned weapons of the level's type and this level's lottery weapon.</summary>
+public sealed class BattleWeaponListTests : IDisposable
+{
+    private readonly BattleWorld _w = new();
+
+    public void Dispose() => _w.Dispose();
+
+    [Theory]
+    // level, stored prize, weapon type, list
+    [InlineData(27, "", WeaponType.Riflt, new[] { 1 })]
+    [InlineData(27, "21", WeaponType.Riflt, new[] { 1, 21 })]
+    [InlineData(27, "1", WeaponType.Riflt, new[] { 1 })]
+    [InlineData(27, "26", WeaponType.Riflt, new[] { 1 })]
+    [InlineData(27, "100", WeaponType.Riflt, new[] { 1 })]
+    [InlineData(28, "26", WeaponType.Shotgun, new[] { 2, 26 })]
+    public void The_list_holds_owned_weapons_of_the_type_and_the_lottery_weapon_once(int level, string stored, WeaponType type, int[] list)
+    {
+        if (stored != "") Prefs.SetString(RewardRandomInfo.Key(level), stored);
+        WeaponSystermEnter.owendWeaponList.Clear();
+        WeaponSystermEnter.Init(level);
+        Assert.Equal(type, WeaponSystermEnter.weapon_Type);
+        Assert.Equal(list, WeaponSystermEnter.owendWeaponList);
+        WeaponSystermEnter.Init(level);
+        Assert.Equal(list, WeaponSystermEnter.owendWeaponList);
+    }
+}

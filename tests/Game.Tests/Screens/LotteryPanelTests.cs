@@ -68,6 +68,22 @@ public sealed class LotteryPanelTests : IDisposable
         PhysicalContrl.physicalVaule = 5;
         Exhibition(view).btn_enter!.onClick.Invoke();
         Assert.Equal([13], _started);
+
+        // In battle the prize is the trial weapon: put in use, swapped into the hands, then forgotten.
+        var catalogue = DataService.instance.gamePredata.Weapons;
+        if (!catalogue.ContainsKey(30)) catalogue[30] = new Weapon { Id = 30, WeaponType = WeaponType.Riflt, Name = "Longbow" };
+        var previous = Player.instance.GetWeaponInUse((int)WeaponType.Riflt);
+        var match = new Game.Tests.Match.FakeMatch { CurrLevel = 13 };
+        WeaponSystermEnter.Init(13);
+        Assert.Contains(30, WeaponSystermEnter.owendWeaponList);
+        var offer = Game.Tests.Match.BattleWorld.Offer(match);
+        _w.S.Step();
+        offer.OnObtainsTheReward();
+        Assert.True(_w.S.StepUntil(() => match.Swaps.Count > 0, 120));
+        Assert.Equal([30], match.Swaps);
+        Assert.Equal(30, Player.instance.GetWeaponInUse((int)WeaponType.Riflt));
+        Assert.Equal(previous, UIManager.CurrUseWeapon);
+        Assert.False(Prefs.HasKey("13REWARD"));
     }
 
     private static int ItemOf(Image tile)
