@@ -216,3 +216,51 @@ public sealed class BattleWeaponListTests : IDisposable
         Assert.Equal(list, WeaponSystermEnter.owendWeaponList);
     }
 }
+
+/// <summary>The HUD pieces as the shoot screen's template gets them: the offer dialog opens, stops the game and pays.</summary>
+public sealed class BattleRewardPanelTests : IDisposable
+{
+    private readonly BattleWorld _w = new();
+
+    public void Dispose()
+    {
+        ScreenServices.Initialised = static () => false;
+        ScreenServices.HasLoadedRewardedAd = static () => false;
+        ScreenServices.LoadAndShowRewardedAd = null;
+        _w.Dispose();
+    }
+
+    [Fact]
+    public void The_built_offer_shows_its_dialog_for_the_reward_and_pays_on_receive()
+    {
+        UIManager.isNewVersion = true;
+        Action<bool, string, int>? answer = null;
+        ScreenServices.Initialised = static () => true;
+        ScreenServices.HasLoadedRewardedAd = static () => true;
+        ScreenServices.LoadAndShowRewardedAd = (done, _) => answer = done;
+        var clips = BattleRewardPanels.Clips().ToDictionary(c => c.name);
+        var hud = Engine.UI.UIFactory.CreateCanvas("Hud");
+        var match = new FakeMatch { CurrLevel = 28, MaxRound = 1 };
+        var offer = BattleRewardPanels.Offer(hud.transform, n => clips.GetValueOrDefault(n));
+        var award = BattleRewardPanels.Award(hud.transform);
+        award.shootView = match;
+        offer.host = match;
+        _w.Engine.Step(40);
+        Assert.Equal(Enum_RewardItemType.SpeedCut, offer.Type);
+        Assert.True(offer.btnAD!.gameObject.activeInHierarchy);
+        offer.btnAD.onClick.Invoke();
+        answer!(true, "", 0);
+        _w.Engine.Step(30);
+        Assert.True(offer.go_speedCut!.activeInHierarchy);
+        Assert.Equal(0f, Time.timeScale);
+        offer.btn_receive!.onClick.Invoke();
+        Assert.True(_w.Engine.StepUntil(() => match.Speeds.Count == 2, 120));
+        Assert.False(offer.go_speedCut.activeInHierarchy);
+
+        Global.awardDic[8] = 2;
+        award.CheckCurrAward(new Vorn.Protobuf.ProChallengeData { ID = 8 });
+        Assert.True(award.mark!.activeInHierarchy);
+        Assert.True(_w.Engine.StepUntil(() => match.Budget != 0, 120));
+        Assert.Equal(17, match.Budget);
+    }
+}
