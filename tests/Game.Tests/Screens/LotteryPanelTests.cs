@@ -142,6 +142,17 @@ public sealed class LotteryPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_level_thirteen_without_a_lottery_table_can_still_be_played()
+    {
+        DataService.instance.gamePredata.Levels[13] = new Level { Id = 13, FittedWeapon = WeaponType.Sniper };
+        var view = Open(13);
+        Assert.True(view.btnPlay!.gameObject.activeSelf);
+        view.btnAD!.onClick.Invoke();
+        Assert.False(view.randomManager!.drawing);
+        Assert.False(Prefs.HasKey("13REWARD"));
+    }
+
+    [Fact]
     public void The_map_opens_the_lottery_panel_for_the_new_interface()
     {
         UIManager.isNewVersion = true;

@@ -48,8 +48,8 @@ public class EnterViewPanel : EnterView
         }
         if (level == getAwardLevel)
         {
-            // The free draw must be taken before the level can be played.
-            btnPlay?.gameObject.SetActive(isHasTrial);
+            // The free draw must be taken before the level can be played; a level without a lottery table has none to take.
+            btnPlay?.gameObject.SetActive(isHasTrial || randomManager?.RandomInfo is null);
             if (btnAD is not null) btnAD.interactable = false;
             goUnlock?.SetActive(true);
         }
