@@ -58,6 +58,7 @@ public class RewardInfoContrl : MonoBehaviour
     public IShootRewardHost? host { get; set; }
 
     private bool _inited;
+    private bool _held;
 
     protected override void Start()
     {
@@ -96,7 +97,12 @@ public class RewardInfoContrl : MonoBehaviour
     protected override void Update()
     {
         if (!_inited || host is null) return;
-        if (host.IsTimed) host.HoldTimer(Pause);
+        // Only a change is handed on, so a timer held elsewhere (the pause menu) is left alone.
+        if (host.IsTimed && Pause != _held)
+        {
+            _held = Pause;
+            host.HoldTimer(Pause);
+        }
         t += Time.deltaTime;
         if (t < flag) return;
         t = 0f;

@@ -264,3 +264,32 @@ public sealed class BattleRewardPanelTests : IDisposable
         Assert.Equal(17, match.Budget);
     }
 }
+
+/// <summary>The offer's pause flag holds a timed level's timer and lets it go once.</summary>
+public sealed class BattleOfferPauseTests : IDisposable
+{
+    private readonly BattleWorld _w = new();
+
+    public void Dispose() => _w.Dispose();
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Pause_holds_the_timer_of_a_timed_level_only(bool timed)
+    {
+        UIManager.isNewVersion = true;
+        var match = new FakeMatch { IsTimed = timed };
+        var offer = BattleWorld.Offer(match);
+        _w.Engine.Step(5);
+        Assert.Null(match.TimerHeld);
+        offer.Pause = true;
+        _w.Engine.Step();
+        Assert.Equal(timed ? true : null, match.TimerHeld);
+        offer.Pause = false;
+        _w.Engine.Step();
+        Assert.Equal(timed ? false : null, match.TimerHeld);
+        match.TimerHeld = null;
+        _w.Engine.Step(10);
+        Assert.Null(match.TimerHeld);
+    }
+}
