@@ -84,11 +84,23 @@ public class WeaponSysBattle : MonoBehaviour
     public RectTransform? rectBtn;
     public Image? selectedImg;
     public int level;
+    /// <summary>Where the pop-up lists the weapons the battle offers, one name a line.</summary>
+    public Text? listText;
 
     protected override void Awake()
     {
         ani ??= GetComponent<Animation>();
         bg?.onClick.AddListener(OnClose);
+        if (listText is not null) listText.text = ListText(WeaponSystermEnter.owendWeaponList);
+    }
+
+    /// <summary>The names of the listed weapons, one a line; an id the catalogue lacks is shown by number.</summary>
+    public static string ListText(IEnumerable<int> ids)
+    {
+        var catalogue = DataService.instance.gamePredata.Weapons;
+        return string.Join("\n", ids.Select(id => catalogue.TryGetValue(id, out var w) && !string.IsNullOrEmpty(w.Name)
+            ? w.Name.ToUpperInvariant()
+            : "#" + id.ToString(System.Globalization.CultureInfo.InvariantCulture)));
     }
 
     public void OnClose()

@@ -28,7 +28,13 @@ public static partial class StartupTemplates
         var show = new AnimationClip(RandomRewardExhibition.ShowClip);
         show.SetCurve("Prize", "localScale.x", AnimationCurve.FromPoints(false, (0f, 0.2f), (0.25f, 1.15f), (0.4f, 1f)));
         show.SetCurve("Prize", "localScale.y", AnimationCurve.FromPoints(false, (0f, 0.2f), (0.25f, 1.15f), (0.4f, 1f)));
-        return [spin, stop, levelLocked, unlock, hand, show];
+        var sysOpen = new AnimationClip(WeaponSystermEnter.OpenClip);
+        sysOpen.SetCurve("Card", "localScale.x", AnimationCurve.Linear(0f, 0.6f, 0.25f, 1f));
+        sysOpen.SetCurve("Card", "localScale.y", AnimationCurve.Linear(0f, 0.6f, 0.25f, 1f));
+        var sysClose = new AnimationClip(WeaponSysBattle.CloseClip);
+        sysClose.SetCurve("Card", "localScale.x", AnimationCurve.Linear(0f, 1f, 0.2f, 0.6f));
+        sysClose.SetCurve("Card", "localScale.y", AnimationCurve.Linear(0f, 1f, 0.2f, 0.6f));
+        return [spin, stop, levelLocked, unlock, hand, show, sysOpen, sysClose];
     }
 
     // One picture of an item with the caption the game fills in.
@@ -37,6 +43,23 @@ public static partial class StartupTemplates
         var tile = Panel(name, parent, Centre, position, new Vector2(size, size), Brass, 18);
         Label(LotteryIcons.CaptionName, tile.transform, Centre, Vector2.zero, new Vector2(size - 12f, size - 12f), "", (int)(size / 7f), Dusk);
         return tile;
+    }
+
+    /// <summary>The battle's weapon pop-up: the weapons of the level's type on a card; tapping outside closes it.</summary>
+    private static GameObject WeaponPopup()
+    {
+        var canvas = Root("WeaponSystermNew", 70);
+        var go = canvas.gameObject;
+        var t = canvas.transform;
+        var bg = UIFactory.CreateButton("Bg", t, Centre, Vector2.zero, new Vector2(1280f, 720f), "", new Color(0f, 0f, 0f, 0.5f), 20);
+        var card = Panel("Card", t, Centre, Vector2.zero, new Vector2(460f, 420f), Card, 24);
+        Label("Title", card.transform, Centre, new Vector2(0f, 170f), new Vector2(420f, 50f), "WEAPONS", 34, Ink);
+        var list = Label("List", card.transform, Centre, new Vector2(0f, -20f), new Vector2(420f, 320f), "", 26, Ink);
+        var popup = go.AddComponent<WeaponSysBattle>();
+        popup.ani = Clips(go, WeaponSystermEnter.OpenClip, WeaponSysBattle.CloseClip);
+        popup.bg = bg;
+        popup.listText = list;
+        return go;
     }
 
     private static GameObject LotteryPanel()

@@ -24,7 +24,7 @@ public static partial class StartupTemplates
     /// <summary>Every template this step writes, by resource path.</summary>
     public static readonly string[] Paths =
         [Global.LoadingPanel, Global.ErrorPanel, LoadingView.RootPath, GameScenes.SplashRoot, GameLoaded.LobbyRoot,
-         GameView.MapPath, MapPage.ItemPath, EnterView.TemplatePath, EnterViewPanel.TemplatePath, StrengthGainPanel.TemplatePath];
+         GameView.MapPath, MapPage.ItemPath, EnterView.TemplatePath, EnterViewPanel.TemplatePath, WeaponSystermEnter.PopupPath, StrengthGainPanel.TemplatePath];
 
     /// <summary>Builds and writes the clips and templates under <paramref name="outDir"/>/Resources; returns how many files.</summary>
     public static int Build(string outDir, Action<string, byte[]> write)
@@ -51,6 +51,7 @@ public static partial class StartupTemplates
                 (MapPage.ItemPath, MapItem()),
                 (EnterView.TemplatePath, EntryPanel()),
                 (EnterViewPanel.TemplatePath, LotteryPanel()),
+                (WeaponSystermEnter.PopupPath, WeaponPopup()),
                 (StrengthGainPanel.TemplatePath, RefillPanel()),
             };
             foreach (var (path, root) in built)
