@@ -28,7 +28,6 @@ public sealed class LotteryScreenshotTests(ITestOutputHelper output) : IDisposab
         if (run is null) return;
         Assert.True(run.Value.ExitCode == 0, $"exit code {run.Value.ExitCode}:\n{run.Value.Log}");
         Assert.Contains(EnterView.OpenLog + 13, run.Value.Log);
-        File.Copy(png, Path.Combine(Path.GetTempPath(), "flintmere-lottery-reel.png"), overwrite: true);
         var picture = PngPixels.Read(png);
         var brass = 0;
         for (var y = 0; y < picture.Height; y += 4)

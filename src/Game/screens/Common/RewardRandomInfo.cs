@@ -30,7 +30,6 @@ public sealed class RewardInfo
 public static class RewardRandomInfo
 {
     public const string reward = "REWARD";
-    public const string KeySuffix = reward;
     public const string lotteryNumber = "LotteryNumber";
     public const int maxCount = 5;
     public const int RewardWeapon = 1;
