@@ -12,6 +12,9 @@ public static class ScreenServices
     /// <summary>Requests a rewarded ad: the answer (success, label, amount) and the time-out in seconds.</summary>
     public static Action<Action<bool, string, int>, float>? LoadAndShowRewardedAd;
 
+    /// <summary>Whether a rewarded ad is loaded and could play now.</summary>
+    public static Func<bool> HasLoadedRewardedAd = static () => false;
+
     /// <summary>Drops a pending rewarded-ad request.</summary>
     public static Action? CancelRewardedAdLoadAndPlay;
 

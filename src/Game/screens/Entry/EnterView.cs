@@ -49,7 +49,7 @@ public class EnterView : MonoBehaviour
     public GameObject? NoEnoughCoin;
     public int awardCount, bulletCount, allWaves;
 
-    private Coroutine? _guard;
+    protected Coroutine? _guard;
 
     /// <summary>One entry award: which box object shows, its text, and the value kept for the match (0: none).</summary>
     public readonly record struct Award(string? Object, string Text, int Value);
@@ -73,7 +73,17 @@ public class EnterView : MonoBehaviour
         btnPlay?.onClick.AddListener(EnterLevel);
     }
 
-    public void showEnterView(ProChallengeData challenge, Action<ProChallengeData>? loadScene)
+    public virtual void showEnterView(ProChallengeData challenge, Action<ProChallengeData>? loadScene)
+    {
+        FillHeader(challenge);
+        PlayEnter(challenge.ID);
+        _challenge = challenge;
+        _loadScene = loadScene;
+        Debug.Log(OpenLog + challenge.ID);
+    }
+
+    /// <summary>Stripe, level number and weapon icon of the challenge.</summary>
+    protected void FillHeader(ProChallengeData challenge)
     {
         constraintType = (int)challenge.ConstraintType;
         if (constraintType == 1 && horizontalStripe is not null)
@@ -92,10 +102,6 @@ public class EnterView : MonoBehaviour
                 weaponType.SetNativeSize();
             }
         }
-        PlayEnter(challenge.ID);
-        _challenge = challenge;
-        _loadScene = loadScene;
-        Debug.Log(OpenLog + challenge.ID);
     }
 
     private void PlayEnter(int level)
@@ -112,9 +118,9 @@ public class EnterView : MonoBehaviour
         MirelAnimUtility.SafePlay(mainAni, MainEnter);
     }
 
-    private int Level => _challenge?.ID ?? 0;
+    protected int Level => _challenge?.ID ?? 0;
 
-    public void OnClickAd()
+    public virtual void OnClickAd()
     {
         if (_challenge is null) return;
         if (Level < getAwardLevel)
@@ -137,7 +143,7 @@ public class EnterView : MonoBehaviour
         if (ScreenServices.Initialised() && ScreenServices.LoadAndShowRewardedAd is { } request) request(OnAdResult, AdTimeOut);
     }
 
-    private void StopSpinner()
+    protected void StopSpinner()
     {
         if (loading is not null)
         {
@@ -147,7 +153,7 @@ public class EnterView : MonoBehaviour
         play?.SetActive(true);
     }
 
-    private void OnAdTimedOut()
+    protected virtual void OnAdTimedOut()
     {
         _guard = null;
         ScreenServices.CancelRewardedAdLoadAndPlay?.Invoke();
@@ -156,7 +162,7 @@ public class EnterView : MonoBehaviour
         ShowNoAdTip();
     }
 
-    public void OnAdResult(bool success, string label, int amount)
+    public virtual void OnAdResult(bool success, string label, int amount)
     {
         zazavav.Game.CancelCall(_guard);
         _guard = null;
@@ -202,7 +208,7 @@ public class EnterView : MonoBehaviour
         Tween.DelayedCall(gameObject, length / 2f, static () => VornCore.Core.Sound?.PlaySoundfx(SoundEnum.SE_BINGOBOARD, false));
     }
 
-    private void ShowNoAdTip()
+    protected void ShowNoAdTip()
     {
         if (NoEnoughCoin is null)
         {
@@ -236,7 +242,7 @@ public class EnterView : MonoBehaviour
         ScreenServices.LogLevelStart(_challenge.ID);
     }
 
-    public void CloseSelf()
+    public virtual void CloseSelf()
     {
         ScreenServices.CancelInterstitialAdLoadAndShow?.Invoke();
         var length = MirelAnimUtility.SafePlay(mainAni, Disappear);
