@@ -1,25 +1,41 @@
 using Engine;
+using zazavav;
 
 /// <summary>
-/// The ad and analytics calls the lobby screens make. Until an ad service is plugged in the ads count as not
-/// initialised, so the screens take their no-ad paths; the analytics events go to the log.
+/// The ad and analytics calls the lobby screens make, through the ad manager when one runs (without one the ads
+/// count as not initialised and the screens take their no-ad paths); the analytics events go to the log.
 /// </summary>
 public static class ScreenServices
 {
     /// <summary>Whether the ad service is up.</summary>
-    public static Func<bool> Initialised = static () => false;
+    public static Func<bool> Initialised = DefaultInitialised;
 
     /// <summary>Requests a rewarded ad: the answer (success, label, amount) and the time-out in seconds.</summary>
-    public static Action<Action<bool, string, int>, float>? LoadAndShowRewardedAd;
+    public static Action<Action<bool, string, int>, float>? LoadAndShowRewardedAd = DefaultLoadAndShowRewardedAd;
 
     /// <summary>Whether a rewarded ad is loaded and could play now.</summary>
-    public static Func<bool> HasLoadedRewardedAd = static () => false;
+    public static Func<bool> HasLoadedRewardedAd = DefaultHasLoadedRewardedAd;
 
     /// <summary>Drops a pending rewarded-ad request.</summary>
-    public static Action? CancelRewardedAdLoadAndPlay;
+    public static Action? CancelRewardedAdLoadAndPlay = DefaultCancelRewarded;
 
     /// <summary>Drops a pending interstitial request.</summary>
-    public static Action? CancelInterstitialAdLoadAndShow;
+    public static Action? CancelInterstitialAdLoadAndShow = DefaultCancelInterstitial;
+
+    private static bool DefaultInitialised() => AdManager.IsInitialized;
+
+    private static bool DefaultHasLoadedRewardedAd() => AdManager.instance?.HasLoadedRewardedAd ?? false;
+
+    // With no ad manager the request is answered as a failed ad, so no screen waits for ever.
+    private static void DefaultLoadAndShowRewardedAd(Action<bool, string, int> answer, float timeout)
+    {
+        if (AdManager.instance is { } ads) ads.LoadAndShowRewardedAd(answer, timeout);
+        else answer(false, "", 0);
+    }
+
+    private static void DefaultCancelRewarded() => AdManager.instance?.CancelRewardedAdLoadAndPlay();
+
+    private static void DefaultCancelInterstitial() => AdManager.instance?.CancelInterstitialAdLoadAndShow();
 
     /// <summary>Logs a rewarded-ad tag after the ad answered.</summary>
     public static void LogRewardedAd(string tag) => Debug.Log("Rewarded ad: " + tag);
@@ -54,10 +70,11 @@ public static class ScreenServices
 
     static ScreenServices() => EngineLoop.AddResetHook(static () =>
     {
-        Initialised = static () => false;
-        LoadAndShowRewardedAd = null;
-        CancelRewardedAdLoadAndPlay = null;
-        CancelInterstitialAdLoadAndShow = null;
+        Initialised = DefaultInitialised;
+        LoadAndShowRewardedAd = DefaultLoadAndShowRewardedAd;
+        HasLoadedRewardedAd = DefaultHasLoadedRewardedAd;
+        CancelRewardedAdLoadAndPlay = DefaultCancelRewarded;
+        CancelInterstitialAdLoadAndShow = DefaultCancelInterstitial;
         levelStart = null;
         loadBattleField = DefaultLoadBattleField;
         levelEnd = null;
