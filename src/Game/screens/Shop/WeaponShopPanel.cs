@@ -22,6 +22,9 @@ public class WeaponShopPanel : MonoBehaviour
     public const string TipPath = "UnPack/TipPurchase";
     public const string UnlockClip = "Unlock_New";
     public const string CameraName = "CameraShop";
+    public const string ModelAnchorName = "ModelAnchor";
+    /// <summary>The longest side of a shown model, in front of the shop camera.</summary>
+    public const float ModelSize = 1.7f;
     public const string AdTag = "REWARDEDAD_TAG_WEAPON";
     public const string PurchaseLog = "Weapon bought: ";
     public const string LockedLog = ">>>>>>>>>>未解锁";
@@ -72,7 +75,9 @@ public class WeaponShopPanel : MonoBehaviour
             mCamera = cam.GetComponent<Camera>();
             if (mCanvas is not null) mCanvas.worldCamera = mCamera;
             if (modelView is not null && mCamera?.targetTexture is { } rt) modelView.texture = rt;
+            modelAnchor ??= cam.transform.Find(ModelAnchorName);
         }
+        if (GetComponent<TouchHelp>() is { } touch && modelAnchor is not null) touch.target = modelAnchor;
         _started = true;
         Init();
         btn_Back?.onClick.AddListener(OnClickBack);
@@ -119,6 +124,8 @@ public class WeaponShopPanel : MonoBehaviour
         while (n == currBgColor);
         currBgColor = n;
         if (bg is not null) bg.color = BgColors[n - 1];
+        // The camera's picture covers the backdrop, so it clears to the same colour.
+        if (mCamera is not null) mCamera.backgroundColor = BgColors[n - 1];
     }
 
     public void DestroyModel()
@@ -147,6 +154,24 @@ public class WeaponShopPanel : MonoBehaviour
         }
         currDispaly = modelAnchor is not null ? Instantiate(template, modelAnchor, false) : Instantiate(template);
         currWeaponID = id.ToString(CultureInfo.InvariantCulture);
+        if (currDispaly is not null && modelAnchor is not null) Fit(currDispaly.transform, modelAnchor);
+    }
+
+    // Side-on, scaled so its longest side is ModelSize, centred on the anchor.
+    private static void Fit(Transform model, Transform anchor)
+    {
+        model.localPosition = Vector3.zero;
+        model.localRotation = Quaternion.Euler(0f, 90f, 0f);
+        model.localScale = Vector3.one;
+        var renderers = model.GetComponentsInChildren<Renderer>(false);
+        if (renderers.Length == 0) return;
+        var b = renderers[0].bounds;
+        foreach (var r in renderers) b.Encapsulate(r.bounds);
+        var longest = MathF.Max(b.size.x, MathF.Max(b.size.y, b.size.z));
+        if (longest <= 0f) return;
+        var scale = ModelSize / longest;
+        model.localScale = Vector3.one * scale;
+        model.position = anchor.position - (b.center - anchor.position) * scale;
     }
 
     private static WeaponState State(int id) => Player.instance.weapons.TryGetValue(id, out var s) ? s : WeaponState.Inactive;
