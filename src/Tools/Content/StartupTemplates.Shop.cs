@@ -124,6 +124,7 @@ public static partial class StartupTemplates
         var name = Label("Name", stage.transform, Centre, new Vector2(-200f, 150f), new Vector2(320f, 50f), "", 34, Dusk);
         name.alignment = TextAnchor.MiddleLeft;
         var grade = Panel("Grade", stage.transform, Centre, new Vector2(320f, 150f), new Vector2(70f, 50f), Brass, 10);
+        Label("Letters", grade.transform, Centre, Vector2.zero, new Vector2(70f, 50f), "", 28, Dusk);
 
         var props = Rect("Properties", t, Centre, new Vector2(250f, -140f), new Vector2(740f, 140f));
         var rifleArea = Rect("Rifle", props, Centre, Vector2.zero, new Vector2(740f, 140f));
@@ -224,7 +225,8 @@ public static partial class StartupTemplates
         choice.gameObject.SetActive(false);
         var icon = UIFactory.CreateImage("Icon", face, Centre, new Vector2(0f, 10f), new Vector2(110f, 34f), Wood, UIFactory.RoundedSprite(6));
         icon.raycastTarget = false;
-        var grade = Panel("Grade", face, Centre, new Vector2(-56f, 30f), new Vector2(28f, 22f), Brass, 6);
+        var grade = Panel("Grade", face, Centre, new Vector2(-52f, 30f), new Vector2(36f, 22f), Brass, 6);
+        Label("Letters", grade.transform, Centre, Vector2.zero, new Vector2(36f, 22f), "", 15, Dusk);
         var name = Label("Name", face, Centre, new Vector2(0f, -28f), new Vector2(140f, 28f), "", 18, Ink);
         var price = Rect("Price", face, Centre, new Vector2(0f, -28f), new Vector2(140f, 28f));
         var kind = Circle("Currency", price, new Vector2(-44f, 0f), 22f, Brass);

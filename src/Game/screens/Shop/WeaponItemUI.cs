@@ -116,11 +116,14 @@ public class WeaponItemUI : MonoBehaviour
             Debug.LogError(NoGradeLog);
             return;
         }
-        if (weaponLevel is not null && SpriteLibrary.Find(path) is { } s)
+        if (weaponLevel is null) return;
+        if (SpriteLibrary.Find(path) is { } s)
         {
             weaponLevel.sprite = s;
             weaponLevel.SetNativeSize();
         }
+        // A badge drawn without a sprite carries its letters.
+        if (weaponLevel.GetComponentInChildren<Text>(true) is { } letters) letters.text = ShopTexts.GradeLetters[grade];
     }
 
     public void OnClick()

@@ -257,11 +257,13 @@ public class WeaponShopPanel : MonoBehaviour
     {
         tile.choice?.gameObject.SetActive(true);
         if (mWeapon is not null && mWeapon != tile) mWeapon.choice?.gameObject.SetActive(false);
-        if (level is not null && tile.weaponLevel?.sprite is { } grade)
+        if (level is not null && ShopTexts.GradePath((int)w.Grade) is { } gradePath && tile.weaponLevel?.sprite is { } grade && grade.name == SpriteLibrary.Find(gradePath)?.name)
         {
             level.sprite = grade;
             level.SetNativeSize();
         }
+        if (level?.GetComponentInChildren<Text>(true) is { } letters && tile.weaponLevel?.GetComponentInChildren<Text>(true) is { } tileLetters)
+            letters.text = tileLetters.text;
         mWeapon = tile;
         currWeapon = w;
         if (currChioseWeapon is not null) currChioseWeapon.text = w.Name;
