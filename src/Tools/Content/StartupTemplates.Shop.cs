@@ -270,6 +270,7 @@ public static partial class StartupTemplates
         Label("Title", card, Centre, new Vector2(0f, 180f), new Vector2(560f, 50f), "NEW WEAPON", 36, Brass);
         var picture = Panel("Picture", card, Centre, new Vector2(0f, 60f), new Vector2(320f, 90f), Wood, 12);
         var grade = Panel("Grade", card, Centre, new Vector2(230f, 120f), new Vector2(60f, 44f), Brass, 10);
+        Label("Letters", grade.transform, Centre, Vector2.zero, new Vector2(60f, 44f), "", 26, Dusk);
         var name = Label("Name", card, Centre, new Vector2(0f, -20f), new Vector2(560f, 44f), "", 32, Ink);
         var rifle = Rect("Rifle", card, Centre, new Vector2(0f, -80f), new Vector2(560f, 50f));
         var prepare = Label("Prepare", rifle, Centre, new Vector2(-180f, 0f), new Vector2(170f, 44f), "", 24, Ink);

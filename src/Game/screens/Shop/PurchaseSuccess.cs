@@ -28,11 +28,14 @@ public class PurchaseSuccess : MonoBehaviour
     {
         var id = weapon.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (currWeapon is not null && mSprite.FirstOrDefault(s => s is not null && s.name == id) is { } picture) currWeapon.sprite = picture;
-        if (mLevel?.sprite is not null && shopPanel?.level?.sprite is { } grade)
+        if (mLevel?.sprite is not null && shopPanel?.level?.sprite is { } grade && ShopTexts.GradePath((int)weapon.Grade) is { } path
+            && grade.name == SpriteLibrary.Find(path)?.name)
         {
             mLevel.sprite = grade;
             mLevel.SetNativeSize();
         }
+        if (mLevel?.GetComponentInChildren<Text>(true) is { } letters && shopPanel?.level?.GetComponentInChildren<Text>(true) is { } shown)
+            letters.text = shown.text;
         if (weaponName is not null) weaponName.text = weapon.Name;
         switch (weapon.WeaponType)
         {

@@ -349,7 +349,8 @@ public class WeaponShopPanel : MonoBehaviour
                 Debug.LogError(TipPath + " could not be loaded");
                 return;
             }
-            NoEnoughCoin = Instantiate(t, transform);
+            // Pop-ups are canvases of their own, drawn over the shop.
+            NoEnoughCoin = Instantiate(t);
         }
         NoEnoughCoin?.GetComponent<PurchaseTip>()?.OnCoinInsufficient(currWeapon?.CurrentcyType ?? CurrencyType.Dollar);
     }
@@ -358,7 +359,7 @@ public class WeaponShopPanel : MonoBehaviour
     {
         if (ResLoaderMgr.Instance.Load(GainPath, "", ResCacheMode.No_Cache | ResCacheMode.Prefab) is Template t)
         {
-            purchaseSuss = Instantiate(t, transform);
+            purchaseSuss = Instantiate(t);
             if (purchaseSuss?.GetComponent<PurchaseSuccess>() is { } pop)
             {
                 pop.shopPanel = this;
@@ -419,6 +420,8 @@ public class WeaponShopPanel : MonoBehaviour
         if (ResLoaderMgr.Instance.Load(GameLoaded.LobbyRoot, "", ResCacheMode.No_Cache | ResCacheMode.Prefab) is Template t) Instantiate(t);
         MirelFacade.Instance.SendNotification(UMessage.GameUI);
         DestroyModel();
+        if (NoEnoughCoin is not null) Destroy(NoEnoughCoin);
+        if (purchaseSuss is not null) Destroy(purchaseSuss);
         Destroy(gameObject);
     }
 
