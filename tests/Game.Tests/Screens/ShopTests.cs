@@ -330,4 +330,56 @@ public sealed class ShopTests : IDisposable
     [InlineData(new[] { 23, 28, 2, 27, 25, 24, 29, 26 }, WeaponType.Shotgun)]
     [InlineData(new int[0], WeaponType.Sniper)]
     public void Display_orders(int[] order, WeaponType type) => Assert.Equal(order, WeaponTypeManager.ShowOrder(type));
+
+    [Fact]
+    public void A_second_shortage_while_the_tip_plays_changes_the_text_without_restarting_the_clip()
+    {
+        var go = new GameObject("Tip");
+        var tip = go.AddComponent<PurchaseTip>();
+        tip.tips = UIFactory.CreateText("Text", go.transform, Vector2.zero, Vector2.zero, Vector2.one, "", 10, TextAnchor.MiddleCenter, Color.white);
+        tip.OnCoinInsufficient(CurrencyType.Dollar);
+        Assert.Equal("", tip.tips.text);  // no animation, no tip
+        var ani = go.AddComponent<Animation>();
+        var clip = new AnimationClip(tip.tipsShopAni);
+        clip.SetCurve("", "localScale.x", AnimationCurve.Linear(0f, 1f, 1.6f, 1f));
+        ani.AddClip(clip, clip.name);
+        tip.ani = ani;
+        tip.OnCoinInsufficient(CurrencyType.Dollar);
+        _s.Step(10);
+        var time = ani[tip.tipsShopAni]!.time;
+        Assert.True(time > 0f);
+        tip.OnCoinInsufficient(CurrencyType.Diamond);
+        Assert.Equal(PurchaseTip.NoDiamonds, tip.tips.text);
+        Assert.True(ani[tip.tipsShopAni]!.time >= time);
+    }
+
+    [Theory]
+    // state, seen flag (0 = none), views, marks shown: price, unlock, new, name
+    [InlineData(WeaponState.InStock, 0, 3, true, false, true, false)]
+    [InlineData(WeaponState.InStock, 0, 2, true, false, false, false)]
+    [InlineData(WeaponState.Inactive, -1, 0, false, true, true, false)]
+    [InlineData(WeaponState.Inactive, 1, 0, false, true, false, false)]
+    [InlineData(WeaponState.Inactive, 0, 0, false, true, false, false)]
+    [InlineData(WeaponState.Own, 0, 0, false, false, false, true)]
+    public void Tile_marks_of_an_ad_priced_weapon(WeaponState state, int seen, int views, bool price, bool unlock, bool isNew, bool name)
+    {
+        var shop = Shop();
+        Player.instance.weapons[5] = state;
+        Player.instance.SetRewardAdViews(views);
+        if (seen != 0) Prefs.SetInt("w5", seen);
+        var go = new GameObject("Tile");
+        GameObject Mark(string n) => new GameObject(n) { transform = { parent = go.transform } };
+        var tile = go.AddComponent<WeaponItemUI>();
+        tile.price = Mark("Price");
+        tile.Unlock = Mark("Unlock");
+        tile.newSign = Mark("New");
+        tile.equip = Mark("Equip");
+        tile.weaponName = UIFactory.CreateText("Name", go.transform, Vector2.zero, Vector2.zero, Vector2.one, "", 10, TextAnchor.MiddleCenter, Color.white);
+        tile.weaponPriceTxt = UIFactory.CreateText("Value", go.transform, Vector2.zero, Vector2.zero, Vector2.one, "", 10, TextAnchor.MiddleCenter, Color.white);
+        tile.weaponId = 5;
+        tile.weaponShop = shop;
+        tile.InitializeData();
+        Assert.Equal((price, unlock, isNew, name), (tile.price.activeSelf, tile.Unlock.activeSelf, tile.newSign.activeSelf, tile.weaponName.gameObject.activeSelf));
+        Assert.Equal(ShopTexts.AdProgress(views, 3), tile.weaponPriceTxt.text);
+    }
 }
