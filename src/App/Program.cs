@@ -76,6 +76,7 @@ public static class Program
         // The developer scenes (level editor, demos, benches) exist only under --dev; the shipped road never registers them.
         if (options.Developer) Vorn.Test.DevScenes.Register();
         Platform.Bridge.AndroidBridge.UuidOverride = options.Uuid;
+        SystemLanguages.Override = options.Lang;
         NetworkSettings.EventServerUrl = options.EventServer;
         if (options.Level is { } level) LevelRoad.Install(level);
         else if (options.AutoLogin) AutoLogin.Install();

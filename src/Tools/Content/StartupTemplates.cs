@@ -24,7 +24,8 @@ public static partial class StartupTemplates
     /// <summary>Every template this step writes, by resource path.</summary>
     public static readonly string[] Paths =
         [Global.LoadingPanel, Global.ErrorPanel, LoadingView.RootPath, GameScenes.SplashRoot, GameLoaded.LobbyRoot,
-         GameView.MapPath, MapPage.ItemPath, EnterView.TemplatePath, EnterViewPanel.TemplatePath, WeaponSystermEnter.PopupPath, StrengthGainPanel.TemplatePath];
+         GameView.MapPath, MapPage.ItemPath, EnterView.TemplatePath, EnterViewPanel.TemplatePath, WeaponSystermEnter.PopupPath, StrengthGainPanel.TemplatePath,
+         GameView.ShopPath, WeaponTypeManager.ItemPath, WeaponShopPanel.GainPath, WeaponShopPanel.TipPath, ToEvaluate.TemplatePath, GivingWeaponsPanel.TemplatePath];
 
     /// <summary>Builds and writes the clips and templates under <paramref name="outDir"/>/Resources; returns how many files.</summary>
     public static int Build(string outDir, Action<string, byte[]> write)
@@ -35,7 +36,7 @@ public static partial class StartupTemplates
         try
         {
             TypeRegistry.RegisterAssembly(typeof(Global).Assembly);
-            var clips = Clips().Concat(LobbyClips()).Concat(LotteryClips()).Concat(BattleRewardPanels.Clips()).ToArray();
+            var clips = Clips().Concat(LobbyClips()).Concat(LotteryClips()).Concat(BattleRewardPanels.Clips()).Concat(ShopClips()).ToArray();
             foreach (var clip in clips) write(Path.Combine(resources, ClipFolder, clip.name + ".anim"), AnimationClipFile.Write(clip));
             // The templates refer to the clips by resource path, so the clips are read back from the written files.
             Application.dataPath = outDir;
@@ -53,6 +54,12 @@ public static partial class StartupTemplates
                 (EnterViewPanel.TemplatePath, LotteryPanel()),
                 (WeaponSystermEnter.PopupPath, WeaponPopup()),
                 (StrengthGainPanel.TemplatePath, RefillPanel()),
+                (GameView.ShopPath, ShopPanel()),
+                (WeaponTypeManager.ItemPath, WeaponItem()),
+                (WeaponShopPanel.GainPath, GainWeapon()),
+                (WeaponShopPanel.TipPath, TipPurchase()),
+                (ToEvaluate.TemplatePath, EvaluationPrompt()),
+                (GivingWeaponsPanel.TemplatePath, GiftPanel()),
             };
             foreach (var (path, root) in built) TemplateOutput.Write(write, resources, path, root);
             return clips.Length + built.Length;

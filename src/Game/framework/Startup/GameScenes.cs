@@ -47,6 +47,31 @@ public static class GameScenes
     {
         new GameObject(Lobby).AddComponent<GameLoaded>();
         MainCamera(new Color(0.13f, 0.2f, 0.17f, 1f));
+        ShopCamera();
+    }
+
+    public const string ShopCameraName = "CameraShop";
+
+    // The shop's model camera: far below the lobby, drawing only what sits at its anchor into a picture the shop shows.
+    private static void ShopCamera()
+    {
+        var go = new GameObject(ShopCameraName);
+        go.transform.position = new Vector3(0f, -1000f, 0f);
+        var camera = go.AddComponent<Camera>();
+        camera.clearFlags = CameraClearFlags.SolidColor;
+        camera.backgroundColor = Color.white;
+        camera.fieldOfView = 30f;
+        camera.nearClipPlane = 0.1f;
+        camera.farClipPlane = 20f;
+        camera.depth = -10f;
+        camera.targetTexture = new RenderTexture(740, 370, 16) { name = ShopCameraName };
+        var anchor = new GameObject("ModelAnchor");
+        anchor.transform.SetParent(go.transform, false);
+        anchor.transform.localPosition = new Vector3(0f, 0f, 3.6f);
+        var light = new GameObject("ShopLight").AddComponent<Light>();
+        light.transform.SetParent(go.transform, false);
+        light.transform.localRotation = Quaternion.Euler(35f, -30f, 0f);
+        light.intensity = 1.1f;
     }
 
     private static void MainCamera(Color background)

@@ -160,8 +160,20 @@ public class ChallengeItem : MonoBehaviour
         if (cfg.ID == Global.assessmentLevel)
         {
             var prompt = Player.instance.weapons.ContainsKey(GiftWeapon) && Player.instance.IsWeaponOwn(GiftWeapon) ? EvaluationPrompt : GiftPrompt;
-            if (Open(prompt) is not null) return;
+            if (Open(prompt) is { } opened)
+            {
+                if (opened.GetComponent<ToEvaluate>() is { } rating) rating.item = this;
+                if (opened.GetComponent<GivingWeaponsPanel>() is { } gift) gift.item = this;
+                return;
+            }
         }
+        OpenEntryPanel();
+    }
+
+    /// <summary>This level's entry panel, without a prompt.</summary>
+    public void OpenEntryPanel()
+    {
+        if (cfg is null) return;
         Global.currLevel = cfg.ID;
         OpenEntry(cfg, itemworker);
     }
