@@ -24,7 +24,7 @@ public static partial class StartupTemplates
     /// <summary>Every template this step writes, by resource path.</summary>
     public static readonly string[] Paths =
         [Global.LoadingPanel, Global.ErrorPanel, LoadingView.RootPath, GameScenes.SplashRoot, GameLoaded.LobbyRoot,
-         GameView.MapPath, MapPage.ItemPath, EnterView.TemplatePath, StrengthGainPanel.TemplatePath];
+         GameView.MapPath, MapPage.ItemPath, EnterView.TemplatePath, StrengthGainPanel.TemplatePath, Shoot.PanelPath, TextItemPath];
 
     /// <summary>Builds and writes the clips and templates under <paramref name="outDir"/>/Resources; returns how many files.</summary>
     public static int Build(string outDir, Action<string, byte[]> write)
@@ -35,8 +35,10 @@ public static partial class StartupTemplates
         try
         {
             TypeRegistry.RegisterAssembly(typeof(Global).Assembly);
-            var clips = Clips().Concat(LobbyClips()).ToArray();
+            var clips = Clips().Concat(LobbyClips()).Concat(ShootClips()).ToArray();
             foreach (var clip in clips) write(Path.Combine(resources, ClipFolder, clip.name + ".anim"), AnimationClipFile.Write(clip));
+            var sprites = MatchSpriteFiles().ToArray();
+            foreach (var (path, png) in sprites) write(Path.Combine(resources, path), png);
             // The templates refer to the clips by resource path, so the clips are read back from the written files.
             Application.dataPath = outDir;
             Resources.Rescan();
@@ -51,6 +53,8 @@ public static partial class StartupTemplates
                 (MapPage.ItemPath, MapItem()),
                 (EnterView.TemplatePath, EntryPanel()),
                 (StrengthGainPanel.TemplatePath, RefillPanel()),
+                (Shoot.PanelPath, ShootRoot()),
+                (TextItemPath, FloatingWord()),
             };
             foreach (var (path, root) in built)
             {
@@ -62,7 +66,7 @@ public static partial class StartupTemplates
                 template.Root.Active = true;
                 write(Path.Combine(resources, path + ".template"), template.ToBytes());
             }
-            return clips.Length + built.Length;
+            return clips.Length + sprites.Length + built.Length;
         }
         finally
         {
