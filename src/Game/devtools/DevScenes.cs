@@ -20,6 +20,7 @@ public static class DevScenes
         (ExplosionScenes.TankScene, ExplosionScenes.BuildTank),
         (ExplosionScenes.CrateScene, ExplosionScenes.BuildCrate),
         (ImpactScene.Name, ImpactScene.Build),
+        (ShootPanelScene.Name, ShootPanelScene.Build),
         ("Empty", static () => { }),
         ("Basic", static () => { }),
         .. BenchScenes.All,

@@ -143,6 +143,8 @@ public partial class ShootView : MonoBehaviour
         LoadField?.Invoke(this, path, fieldName);
         targetMgr?.load(fieldData?.RoundFactorGroupID ?? 0, fieldData?.Mark, null);
         if (shooter is not null) shooter.targetMgr = targetMgr;
+        if (subEyeImg is not null && subEyeImg.texture is null && shooter?.subEyeCamera?.targetTexture is { } picture)
+            subEyeImg.texture = Engine.UI.UITexture.Of(picture);
         BindTrackFinished();
         MonoAsyncTask.Instance.QueueOnMainThread(() =>
         {
