@@ -1,0 +1,110 @@
+using App.Tests.Content;
+using Engine;
+using Engine.Hosting;
+using Engine.UI;
+using Vorn.Data;
+using Vorn.Protobuf;
+using VornCore;
+using zazavav;
+
+namespace App.Tests.Match;
+
+/// <summary>The shipped shoot panel: every part the match drives is wired, and a level loads its HUD and targets through it.</summary>
+[Trait("Category", "Content")]
+public sealed class ShootPanelTests : IDisposable
+{
+    private readonly ShippedContent _c = new();
+
+    public ShootPanelTests()
+    {
+        TargetTemplateTypes.Ensure();
+        Core.defaultRun();
+        _ = MonoAsyncTask.Instance;
+        iocContainer.initialize();
+        try
+        {
+            Core.DCore = DataCore.Instance;
+        }
+        finally
+        {
+            iocContainer.deInitialize();
+        }
+        DataCore.Instance.ReadLocalFile();
+        Assert.True(DataCore.Instance.DataReady);
+    }
+
+    public void Dispose()
+    {
+        Core.DCore = null;
+        _c.Dispose();
+    }
+
+    private ShootView Panel()
+    {
+        var template = Resources.Load<Template>(Shoot.PanelPath);
+        Assert.NotNull(template);
+        var go = EngineObject.Instantiate(template!);
+        return go.GetComponent<ShootView>()!;
+    }
+
+    [Fact]
+    public void The_panel_carries_every_part_the_match_drives()
+    {
+        var view = Panel();
+        Assert.Equal(MediatorEnum.Shoot, view.GetComponent<MediatorPlug>()!.mediatorEnum);
+        Assert.IsType<ShootMediator>(view.GetComponent<MediatorPlug>()!.mediator);
+        Assert.NotNull(view.countDown?.countDown);
+        Assert.NotNull(view.countDown!.sliderFill);
+        Assert.NotNull(view.countDown.sliaderAni?.GetClip(GameCountDown.WarningClip));
+        Assert.NotNull(view.countDownstart?.ani?.GetClip(CountDownStart.StartClip));
+        Assert.NotNull(view.countDownstart!.ani!.GetClip(CountDownStart.TimeOutClip));
+        Assert.NotNull(view.scoreView?.mSlider);
+        Assert.All(new[] { view.scoreView!.copper, view.scoreView.silver, view.scoreView.gold }, m => Assert.True(m!.childCount > 0));
+        Assert.NotNull(view.ringUI?.animCtrl?.GetClip(UIShootResult.ShowClip));
+        Assert.NotNull(view.ringUI!.animCtrl!.GetClip(UIShootResult.AchievementClip));
+        Assert.All(new[] { view.ringUI.great, view.ringUI.Wonderful, view.ringUI.perfect }, Assert.NotNull);
+        Assert.NotNull(view.clipController?.text_Rifle);
+        Assert.NotNull(view.clipController!.text_shotGun);
+        Assert.NotNull(view.tipsMgr?.touchTipsRect);
+        Assert.NotNull(view.mResurrectPanel?.playAD);
+        Assert.NotNull(view.floatingWordContrl);
+        Assert.NotNull(view.windUI?.img_Indicator);
+        Assert.Equal("indicator", view.windUI!.img_Indicator!.name);
+        Assert.Equal("Finish", view.cancleAndroid!.gameObject.tag);
+        Assert.NotNull(view.subEyeImg);
+        foreach (var part in new[] { "RewardInfoContrl", "AwardInfo", "WeaponSystermEnter", "PauseManager", "TargetStateContrlUI" })
+            Assert.NotNull(view.transform.Find(part));
+        var word = Resources.Load<Template>(ObjectPool.TemplateFolder + "TextItem");
+        Assert.NotNull(EngineObject.Instantiate(word!).GetComponent<TextItem>()?.ani?.GetClip(TextItem.FloatClip));
+    }
+
+    [Theory]
+    // level, waves, rifle text, shotgun text, timer shown
+    [InlineData(2, 0, "10", "", false)]
+    [InlineData(3, 2, "12", "", false)]
+    [InlineData(8, 0, "", "2/", true)]
+    public void A_level_loads_its_targets_marks_and_ammunition_through_the_panel(int level, int maxRound, string rifle, string shotgun, bool timed)
+    {
+        var view = Panel();
+        var challenge = DataService.instance.GetChallengeDataByFieldId(level)!;
+        var player = PlayerInfo.CreateSimulate(1, 100, 100, 100, level, Hand.RightHand, GameMode.Play, challenge);
+        var mediator = new ShootMediator("ShootMediator", view, challenge, player, null);
+        using var log = new LogCapture();
+        // The clean-up is not registered before the view loaded: "free" does nothing yet.
+        mediator.HandleNotification(new Platform.Notification(UMessage.ShootEnd));
+        mediator.HandleNotification(new Platform.Notification(UMessage.ShootReady));
+        _c.Session.Step(3);
+        Assert.Equal(maxRound, mediator.MaxRound);
+        Assert.Equal(maxRound, player.maxRoundIndex);
+        Assert.Same(mediator.targetMgr, view.targetMgr);
+        Assert.Contains(mediator.targetMgr!.GetRoundTargets(0), t => t.isRealTarget);
+        Assert.Equal(ShootView.TargetGroupName, mediator.transTarget!.name);
+        var marks = LevelMarks.Parse(challenge.Condition);
+        Assert.Equal(marks.gold.ToString(), view.scoreView!.highScore!.text);
+        if (rifle.Length > 0 || !timed) Assert.Equal(rifle, view.clipController!.text_Rifle!.text);
+        if (timed) Assert.Equal(shotgun, view.clipController!.text_shotGun!.text);
+        Assert.NotNull(mediator.doQuitWork);
+        Assert.True(mediator.doQuitWork!());
+        Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
+    }
+}
