@@ -14,14 +14,21 @@ public static class ShootPanelScene
     public const string Name = "ShootPanel";
     public const int Level = 2;
     public const string ReadyLog = "Shoot panel scene ready";
+    public const string InstallTag = "tag.bin";
 
     public static void Build()
     {
-        var probe = Vorn.Test.DevData.Proxy<ChallengeProxy>();
+        // The scene reads the installed tables; a data folder the game never started in has none.
+        if (!File.Exists(DeviceInfo.PersisitFullPath(InstallTag)))
+        {
+            Debug.LogWarning($"{Name}: the data folder is not installed yet (start the game once); nothing to show");
+            return;
+        }
+        _ = Vorn.Test.DevData.Proxy<ChallengeProxy>();
         if (!Vorn.Test.DevData.TablesReady) DataCore.Instance.ReadLocalFile();
-        _ = probe;
         Core.DCore ??= DataCore.Instance;
         Core.defaultRun();
+        Core.DCore.getNetworkProxy<PlayerProxy>()?.create(1, 100, 100, 100, Level, Hand.RightHand, GameMode.Play);
         Vorn.Test.DemoKit.Sun();
         var camera = Vorn.Test.DemoKit.MainCamera(new Vector3(0f, 1.7f, 0f), new Vector3(0f, 1.2f, 50f), 34f);
         camera.backgroundColor = Vorn.Test.DemoKit.Sky;
