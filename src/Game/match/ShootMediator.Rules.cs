@@ -153,6 +153,8 @@ public partial class ShootMediator
         else if (player.curScore >= copper) LevelEnd();
         else if (AdsReady() && player.weaponType != WeaponType.Shotgun)
         {
+            // No shot while the offer waits for its answer.
+            DragProcessor.IsActivated = false;
             view?.HideCancel();
             var panel = view?.mResurrectPanel;
             if (panel is null) PhysiclVauleReduceOfFail();

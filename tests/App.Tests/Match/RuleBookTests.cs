@@ -251,4 +251,26 @@ public sealed class RuleBookTests : IDisposable
         DataService.instance.gamePredata.Levels.TryGetValue(level, out var row);
         Assert.Equal(maxRound, ShootMediator.HighestRound(row));
     }
+
+    [Theory]
+    // score, shots, phase, lost
+    [InlineData(25, 10, ShootPhase.Silver, WinOrLose.Win)]
+    [InlineData(4, 10, ShootPhase.Fail, WinOrLose.Lose)]
+    public void The_result_of_a_level_is_stored_for_the_lobby(int score, int shots, ShootPhase phase, WinOrLose lost)
+    {
+        var proxy = new Vorn.Data.PlayerProxy();
+        _m.Start(1, Enum_ConstraintType.Count, 10);
+        var mediator = new ShootMediator("ShootMediator", _m.View, _m.Mediator.challenge!, _m.Player, proxy) { targetMgr = _m.Targets };
+        _m.View.totalBullet = 10;
+        _m.Player.combo = 4;
+        _m.Player.curScore = score;
+        for (var i = 0; i < shots; i++) mediator.NextRoundStart(1);
+        var r = proxy.shootParam;
+        Assert.Equal((score, shots, lost, phase), (r.score, r.arrowed, r.winLose, r.phase));
+        Assert.Equal((10, 20, 30), (r.CopperScore, r.SilverScore, r.GoldScore));
+        Assert.Equal((0, 4), (r.residueBullets, r.combo));
+        Assert.Empty(r.getCurrencies!);
+        Assert.Equal(phase, proxy.forBGPhase);
+        Assert.False(DragProcessor.IsActivated);
+    }
 }
