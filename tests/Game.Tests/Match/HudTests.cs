@@ -254,4 +254,49 @@ public sealed class HudTests : IDisposable
         Assert.Equal((first, last), LevelMarks.Ends(condition));
         Assert.Equal(logged, log.Messages(LogLevel.Error).Any());
     }
+
+    private TouchTipsManager Tips()
+    {
+        var tips = Make<TouchTipsManager>("TouchTips");
+        var hint = new GameObject("Tips");
+        hint.transform.SetParent(tips.transform, false);
+        tips.touchTipsRect = UIFactory.CreateRect("Rect", hint.transform, Vector2.zero, Vector2.zero, Vector2.zero, new Vector2(100f, 30f));
+        tips.touchTipsRect.gameObject.AddComponent<Image>();
+        hint.SetActive(false);
+        return tips;
+    }
+
+    [Theory]
+    // touch height as a share of the screen, hint shown
+    [InlineData(0.2f, false)]
+    [InlineData(0.49f, false)]
+    [InlineData(0.5f, true)]
+    [InlineData(0.9f, true)]
+    public void Touching_the_upper_half_blinks_the_hint_for_four_seconds(float share, bool shown)
+    {
+        var tips = Tips();
+        tips.tryShowTips(new Vector3(100f, Screen.height * share, 0f));
+        Assert.Equal(shown, tips.touchTipsRect!.parent!.gameObject.activeSelf);
+        Assert.Equal(shown, tips.isAnimated);
+        _s.Step(60 * 4 + 10);
+        Assert.False(tips.touchTipsRect.parent.gameObject.activeSelf);
+        Assert.False(tips.isAnimated);
+    }
+
+    [Fact]
+    public void A_quit_interrupting_the_blink_ends_it_and_runs_the_quit_work_once()
+    {
+        var tips = Tips();
+        var quits = 0;
+        tips.doQuitWork = () => ++quits > 0;
+        tips.tryShowTips(new Vector3(0f, Screen.height, 0f));
+        _s.Step(10);
+        tips.interrupt();
+        _s.Step(60);
+        Assert.False(tips.isAnimated);
+        Assert.False(tips.touchTipsRect!.parent!.gameObject.activeSelf);
+        Assert.Equal(1, quits);
+        _s.Step(300);
+        Assert.Equal(1, quits);
+    }
 }
