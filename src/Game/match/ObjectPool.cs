@@ -8,7 +8,7 @@ public class ObjectPool : Singleton<ObjectPool>
     public const string TemplateFolder = "UnPack/";
 
     public readonly Dictionary<CurrencyType, List<TextItem>> pool = new();
-    public readonly Dictionary<string, GameObject> prefabs = new();
+    public readonly Dictionary<string, EngineObject> prefabs = new();
 
     public TextItem? GetObj(CurrencyType type, string name)
     {
@@ -24,15 +24,15 @@ public class ObjectPool : Singleton<ObjectPool>
         }
         if (!prefabs.TryGetValue(name, out var prefab) || !prefab.IsAlive)
         {
-            prefab = ResLoaderMgr.Instance.Load(TemplateFolder + name, "", ResCacheMode.Prefab | ResCacheMode.No_Cache) as GameObject;
-            if (prefab is null)
+            prefab = ResLoaderMgr.Instance.Load(TemplateFolder + name, "", ResCacheMode.Prefab | ResCacheMode.No_Cache)!;
+            if (prefab is not (Template or GameObject))
             {
                 Debug.LogError($"ObjectPool: no template \"{TemplateFolder + name}\"");
                 return null;
             }
             prefabs[name] = prefab;
         }
-        var go = EngineObject.Instantiate(prefab);
+        var go = prefab is Template t ? EngineObject.Instantiate(t) : EngineObject.Instantiate((GameObject)prefab);
         go.name = name;
         return go.GetComponent<TextItem>();
     }

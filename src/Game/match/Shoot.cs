@@ -17,8 +17,9 @@ public class Shoot : MonoBehaviour
     protected override void Start()
     {
         var loader = ResLoaderMgr.Instance;
-        if (loader is not null && loader.Load(PanelPath, "", ResCacheMode.Prefab | ResCacheMode.No_Cache) is GameObject prefab)
-            view = EngineObject.Instantiate(prefab).GetComponent<ShootView>();
+        var panel = loader?.Load(PanelPath, "", ResCacheMode.Prefab | ResCacheMode.No_Cache);
+        if (panel is Template template) view = EngineObject.Instantiate(template).GetComponent<ShootView>();
+        else if (panel is GameObject prefab) view = EngineObject.Instantiate(prefab).GetComponent<ShootView>();
         else view = FindObjectOfType<ShootView>();
         if (view is null)
         {

@@ -107,4 +107,32 @@ public sealed class ShootPanelTests : IDisposable
         Assert.True(mediator.doQuitWork!());
         Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
     }
+
+    [Fact]
+    public void A_priced_hit_on_a_timed_level_floats_its_price_and_the_word_is_reused()
+    {
+        var view = Panel();
+        var challenge = DataService.instance.GetChallengeDataByFieldId(8)!;
+        var player = PlayerInfo.CreateSimulate(1, 100, 100, 100, 8, Hand.RightHand, GameMode.Play, challenge);
+        var mediator = new ShootMediator("ShootMediator", view, challenge, player, null);
+        mediator.OnInit();
+        _c.Session.Step(3);
+        var target = mediator.targetMgr!.GetRoundTargets(0).First(t => t.isRealTarget);
+        var price = DataService.instance.gamePredata.Levels[8].TimeTargetPrice[target.m_targetData.ID];
+        TextItem Hit()
+        {
+            var shot = ShootData.GetData(Engine.Vector3.zero, Engine.Vector3.forward, Engine.Vector3.forward, Engine.Vector3.zero, 0.1f, EnvMaterials.None, HitObjectType.None, 0);
+            shot.listResults.Add(ShootResult.GetData(target.ID, Engine.Vector3.back, Engine.Vector3.zero, 0.1f, 0, 5, target.m_dicScoreColliders.Keys.First()));
+            player.curShoot = shot;
+            mediator.OnHitTheTarget(shot);
+            return view.floatingWordContrl!.GetComponentsInChildren<TextItem>(true).Single(w => w.gameObject.activeSelf);
+        }
+        var word = Hit();
+        Assert.Equal(price.Value.ToString(), word.currencyVaule!.text);
+        Assert.Same(price.Type == zazavav.data.CurrencyType.Dollar ? word.dollar : word.diamond, word.currencyImg!.sprite);
+        _c.Session.Step(120);
+        Assert.False(word.gameObject.activeSelf);
+        Assert.Same(word, Hit());
+        Assert.Equal(2, mediator.acquireCurrency.Count);
+    }
 }
