@@ -135,4 +135,28 @@ public sealed class ShootPanelTests : IDisposable
         Assert.Same(word, Hit());
         Assert.Equal(2, mediator.acquireCurrency.Count);
     }
+
+    [Fact]
+    public void The_match_scene_root_loads_the_panel_and_its_notification_starts_the_level_set_up_in_the_player_record()
+    {
+        var proxy = Core.DCore!.getNetworkProxy<PlayerProxy>();
+        Assert.NotNull(proxy);
+        proxy!.create(1, 100, 100, 100, 3, Hand.RightHand, GameMode.Play);
+        using var log = new LogCapture();
+        var shooter = new GameObject("Shooter").transform;
+        new GameObject("Shoot").AddComponent<Shoot>().mTranShooter = shooter;
+        _c.Session.Step(3);
+        var view = EngineObject.FindObjectOfType<ShootView>()!;
+        Assert.Same(shooter, view.mTransShooter);
+        var mediator = view.mMediator!;
+        Assert.Same(mediator, MirelFacade.Instance.RetrieveMediator(nameof(ShootMediator)));
+        Assert.Equal(3, mediator.challenge!.ID);
+        Assert.Equal(2, mediator.MaxRound);
+        Assert.NotNull(mediator.targetMgr);
+        Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
+        // "free" runs the view's clean-up once it is registered.
+        mediator.HandleNotification(new Platform.Notification(UMessage.ShootEnd));
+        Assert.False(view.tipsMgr!.isAnimated);
+        Assert.True(view.tipsMgr.bInterrupt);
+    }
 }
