@@ -32,6 +32,8 @@ public static class ShootPanelScene
         Vorn.Test.DemoKit.Sun();
         var camera = Vorn.Test.DemoKit.MainCamera(new Vector3(0f, 1.7f, 0f), new Vector3(0f, 1.2f, 50f), 34f);
         camera.backgroundColor = Vorn.Test.DemoKit.Sky;
+        // The floating words follow the targets through the eye camera of that name.
+        camera.gameObject.name = FightFloatingWordContrl.EyeCameraName;
         Vorn.Test.DemoKit.Ground("Ground", Vorn.Test.DemoKit.Sand, 40f);
         var challenge = DataService.instance.GetChallengeDataByFieldId(Level);
         if (challenge is null)

@@ -151,7 +151,7 @@ public static partial class StartupTemplates
         start.ani = Clips(startGo, CountDownStart.StartClip, CountDownStart.TimeOutClip);
 
         // Shot result pop-up
-        var ringGo = Rect("ShootResult", t, Centre, new Vector2(0f, 150f), new Vector2(360f, 160f)).gameObject;
+        var ringGo = Rect("ShootResult", t, Centre, new Vector2(0f, 100f), new Vector2(360f, 160f)).gameObject;
         var ring = ringGo.AddComponent<UIShootResult>();
         var common = Rect("Common", ringGo.transform, Centre, Vector2.zero, new Vector2(360f, 160f)).gameObject;
         ring.common = common;
@@ -185,8 +185,9 @@ public static partial class StartupTemplates
             var group = Rect(name, ammoGo.transform, Centre, Vector2.zero, new Vector2(220f, 76f)).gameObject;
             for (var i = 0; i < shells; i++)
                 Panel("Shell" + i, group.transform, Centre, new Vector2(-80f + i * 16f, 0f), new Vector2(10f, 40f), Brass, 5);
-            text = Hint("Text", group.transform, Centre, new Vector2(40f, 0f), new Vector2(120f, 56f), "0", 40, Ink);
-            var inf = Rect("Unlimited", group.transform, Centre, new Vector2(60f, 0f), new Vector2(80f, 40f));
+            // "{0}/" then the unlimited mark reads as one figure.
+            text = Hint("Text", group.transform, Centre, new Vector2(-20f, 0f), new Vector2(100f, 56f), "0", 40, Ink, TextAnchor.MiddleRight);
+            var inf = Rect("Unlimited", group.transform, Centre, new Vector2(64f, 0f), new Vector2(60f, 40f));
             Circle("Left", inf, new Vector2(-14f, 0f), 30f, Ink);
             Circle("LeftHole", inf, new Vector2(-14f, 0f), 16f, Hud);
             Circle("Right", inf, new Vector2(14f, 0f), 30f, Ink);
