@@ -23,6 +23,8 @@ public partial class ShootMediator
     public static Action ReleaseBattleRig = static () => { };
 
     private bool _judged;
+    // The time ran out: the judging follows a second later and no shot may start meanwhile.
+    private bool _timeOver;
     private int _quitTries;
 
     private bool Timed => challenge?.ConstraintType == Enum_ConstraintType.Time;
@@ -117,7 +119,7 @@ public partial class ShootMediator
     public void NextRoundStart(int costBullet)
     {
         var player = CurPlayer;
-        if (player is null || _judged) return;
+        if (player is null || _judged || _timeOver) return;
         var (copper, gold) = LevelMarks.Ends(challenge?.Condition);
         var finish = player.curScore >= gold && !Timed;
         if (costBullet == 1)
@@ -220,7 +222,8 @@ public partial class ShootMediator
     /// <summary>Timed levels: the first frame past the granted seconds stops the timer and ends the level a second later.</summary>
     public void OnElapsedTimeUpdate(float elapsed)
     {
-        if (!Timed || CurPlayer is null || !(elapsed > CurPlayer.initedSecord)) return;
+        if (!Timed || CurPlayer is null || _timeOver || !(elapsed > CurPlayer.initedSecord)) return;
+        _timeOver = true;
         if (view is not null) view.timerEnable = false;
         Game.DelayedCall(MatchEnd, 1f);
         view?.OnLevelEnd(currRoundFiredBullets);

@@ -39,26 +39,8 @@ public partial class ShootView
     /// <summary>Clears the flying projectiles of the match.</summary>
     public static Action? ClearProjectiles;
 
-    /// <summary>The end of the follow camera's track of each shot scores it. Until a follow camera exists, the computed shot stands in.</summary>
-    private void BindTrackFinished()
-    {
-        Shooter.ShotComputed -= OnShotComputed;
-        if (TrackFinishedByCamera) return;
-        Shooter.ShotComputed += OnShotComputed;
-    }
-
-    /// <summary>Set once a follow camera calls <see cref="trackCameraEvent"/> itself.</summary>
-    public static bool TrackFinishedByCamera;
-
-    private void OnShotComputed(ShootData data)
-    {
-        if (!IsAlive)
-        {
-            Shooter.ShotComputed -= OnShotComputed;
-            return;
-        }
-        if (shooter is not null && ReferenceEquals(shooter.mCurPlayer, Player)) Game.DelayedCall(() => trackCameraEvent?.Invoke(), 0f);
-    }
+    /// <summary>Binds the end of the follow camera's track of each shot to the view's camera-track event.</summary>
+    public static Action<Shooter, Action>? BindTrackFinished;
 
     // ---- end ----
 
@@ -114,7 +96,6 @@ public partial class ShootView
         tipsMgr?.interrupt();
         shooter?.input?.Clear();
         if (shooter is not null) shooter.OnAimStatusChanged -= OnShooterAimStatusChanged;
-        Shooter.ShotComputed -= OnShotComputed;
         Core.Sound?.StopAll();
         ClearProjectiles?.Invoke();
         return true;

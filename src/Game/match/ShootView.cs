@@ -145,7 +145,7 @@ public partial class ShootView : MonoBehaviour
         if (shooter is not null) shooter.targetMgr = targetMgr;
         if (subEyeImg is not null && subEyeImg.texture is null && shooter?.subEyeCamera?.targetTexture is { } picture)
             subEyeImg.texture = Engine.UI.UITexture.Of(picture);
-        BindTrackFinished();
+        if (shooter is not null && trackCameraEvent is not null) BindTrackFinished?.Invoke(shooter, trackCameraEvent);
         MonoAsyncTask.Instance.QueueOnMainThread(() =>
         {
             if (shooter is null || Player is null) return;

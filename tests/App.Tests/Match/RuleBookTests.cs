@@ -185,6 +185,9 @@ public sealed class RuleBookTests : IDisposable
         _m.Mediator.OnElapsedTimeUpdate(40.02f);
         Assert.False(_m.View.timerEnable);
         Assert.Equal(ShootPhase.None, _m.Mediator.phase);
+        // A shot landing in the last second starts nothing.
+        _m.Mediator.NextRoundStart(1);
+        Assert.Equal(0, _m.Player.curArrow);
         _m.World.Step(70);
         Assert.Equal(ShootPhase.Fail, _m.Mediator.phase);
     }

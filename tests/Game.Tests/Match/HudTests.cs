@@ -299,4 +299,23 @@ public sealed class HudTests : IDisposable
         _s.Step(300);
         Assert.Equal(1, quits);
     }
+
+    [Theory]
+    // icons, total, arrows left at start, after a call with cur, icons shown, unused after init, unused after the call
+    [InlineData(10, 5, 5, 2, 5, 1, 3)]
+    [InlineData(10, 5, 1, 0, 5, 5, 4)]
+    [InlineData(4, 6, 3, 9, 4, 4, 0)]
+    public void The_arrow_row_shows_the_level_arrows_used_and_unused(int icons, int total, int cur, int after, int shown, int unusedAtStart, int unusedAfter)
+    {
+        var row = Make<ArrowCountInfo>("Arrows");
+        row.UnUsed = Sprite.Create(UITexture.FromPixels("unused", 1, 1, [255, 255, 255, 255]), "unused");
+        row.Used = Sprite.Create(UITexture.FromPixels("used", 1, 1, [0, 0, 0, 255]), "used");
+        row.Arrows = Enumerable.Range(0, icons).Select(i => Make<Image>("Arrow" + i)).ToArray();
+        row.Init(cur, total);
+        Assert.Equal(icons, row.MaxArrowCount);
+        Assert.Equal(shown, row.Arrows.Count(a => a.gameObject.activeSelf));
+        Assert.Equal(unusedAtStart, row.Arrows.Count(a => a.gameObject.activeSelf && a.sprite == row.UnUsed));
+        row.showCurrentArrow(after);
+        Assert.Equal(unusedAfter, row.Arrows.Count(a => a.gameObject.activeSelf && a.sprite == row.UnUsed));
+    }
 }
