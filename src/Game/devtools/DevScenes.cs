@@ -21,6 +21,7 @@ public static class DevScenes
         (ExplosionScenes.CrateScene, ExplosionScenes.BuildCrate),
         (ImpactScene.Name, ImpactScene.Build),
         (ReactionScene.Name, ReactionScene.Build),
+        (ShootPanelScene.Name, ShootPanelScene.Build),
         ("Empty", static () => { }),
         ("Basic", static () => { }),
         .. BenchScenes.All,

@@ -25,7 +25,8 @@ public static partial class StartupTemplates
     public static readonly string[] Paths =
         [Global.LoadingPanel, Global.ErrorPanel, LoadingView.RootPath, GameScenes.SplashRoot, GameLoaded.LobbyRoot,
          GameView.MapPath, MapPage.ItemPath, EnterView.TemplatePath, EnterViewPanel.TemplatePath, WeaponSystermEnter.PopupPath, StrengthGainPanel.TemplatePath,
-         GameView.ShopPath, WeaponTypeManager.ItemPath, WeaponShopPanel.GainPath, WeaponShopPanel.TipPath, ToEvaluate.TemplatePath, GivingWeaponsPanel.TemplatePath];
+         GameView.ShopPath, WeaponTypeManager.ItemPath, WeaponShopPanel.GainPath, WeaponShopPanel.TipPath, ToEvaluate.TemplatePath, GivingWeaponsPanel.TemplatePath,
+         Shoot.PanelPath, TextItemPath];
 
     /// <summary>Builds and writes the clips and templates under <paramref name="outDir"/>/Resources; returns how many files.</summary>
     public static int Build(string outDir, Action<string, byte[]> write)
@@ -36,8 +37,10 @@ public static partial class StartupTemplates
         try
         {
             TypeRegistry.RegisterAssembly(typeof(Global).Assembly);
-            var clips = Clips().Concat(LobbyClips()).Concat(LotteryClips()).Concat(BattleRewardPanels.Clips()).Concat(ShopClips()).ToArray();
+            var clips = Clips().Concat(LobbyClips()).Concat(LotteryClips()).Concat(BattleRewardPanels.Clips()).Concat(ShopClips()).Concat(ShootClips()).ToArray();
             foreach (var clip in clips) write(Path.Combine(resources, ClipFolder, clip.name + ".anim"), AnimationClipFile.Write(clip));
+            var sprites = MatchSpriteFiles().ToArray();
+            foreach (var (path, png) in sprites) write(Path.Combine(resources, path), png);
             // The templates refer to the clips by resource path, so the clips are read back from the written files.
             Application.dataPath = outDir;
             Resources.Rescan();
@@ -60,9 +63,11 @@ public static partial class StartupTemplates
                 (WeaponShopPanel.TipPath, TipPurchase()),
                 (ToEvaluate.TemplatePath, EvaluationPrompt()),
                 (GivingWeaponsPanel.TemplatePath, GiftPanel()),
+                (Shoot.PanelPath, ShootRoot()),
+                (TextItemPath, FloatingWord()),
             };
             foreach (var (path, root) in built) TemplateOutput.Write(write, resources, path, root);
-            return clips.Length + built.Length;
+            return clips.Length + sprites.Length + built.Length;
         }
         finally
         {

@@ -15,6 +15,7 @@ public class MediatorPlug : Entity, IMediatorPlug
         [MediatorEnum.Anonymous] = typeof(AnonymousMediator),
         [MediatorEnum.Splash] = typeof(SplashMediator),
         [MediatorEnum.Game] = typeof(GameMediator),
+        [MediatorEnum.Shoot] = typeof(ShootMediator),
         [MediatorEnum.Loading] = typeof(LoadingMediator),
     };
 
