@@ -39,6 +39,7 @@ public partial class LocalMoveCamera
 
     private void LoadEffects()
     {
+        TargetTemplateTypes.Ensure();
         Fx_Dic = new Dictionary<EnvMaterials, DelayDisable[]>();
         for (var m = EnvMaterials.grass; m <= EnvMaterials.brick; m++)
         {

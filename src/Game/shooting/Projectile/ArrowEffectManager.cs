@@ -17,6 +17,7 @@ public class ArrowEffectManager
     public void preLoadWhenArrowOK()
     {
         if (isPreloadFinshed) return;
+        TargetTemplateTypes.Ensure();
         var all = true;
         foreach (var state in new[] { ArrowState.fly, ArrowState.hit })
         {

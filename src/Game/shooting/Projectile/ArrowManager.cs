@@ -30,6 +30,7 @@ public class ArrowManager
 
     public ArrowManager(ProArrowCfg arrowCfg, int ArrowCount)
     {
+        TargetTemplateTypes.Ensure();
         preloadDone = false;
         mArrowCfg = arrowCfg;
         totalArrowCount = Math.Clamp(ArrowCount + 1, 1, MaxFirstBatch);

@@ -10,10 +10,13 @@ public class ArrowScar : MonoBehaviour
     public GameObject? bulletDecal;
     public Transform? trans;
 
+    // A scar first woken by being shown (it waited under a hidden projectile) must not hide itself.
+    private bool _shown;
+
     protected override void Awake()
     {
         trans = transform;
-        gameObject.SetActive(false);
+        if (!_shown) gameObject.SetActive(false);
     }
 
     public void addParent(ArrowObject? ao)
@@ -28,6 +31,7 @@ public class ArrowScar : MonoBehaviour
         var bow = weaponId == BowWeaponId;
         arrowScar?.SetActive(bow);
         bulletDecal?.SetActive(!bow);
+        _shown = true;
         gameObject.SetActive(true);
         transform.position = ao.targetPos;
         var facing = Normal.sqrMagnitude > 0f ? Quaternion.FromToRotation(Vector3.forward, Normal) : Quaternion.identity;

@@ -27,6 +27,7 @@ public class ArcheryAdapter : MonoBehaviour
 
     protected override void Start()
     {
+        TargetTemplateTypes.Ensure();
         DontDestroyOnLoad(gameObject);
         foreach (var e in Events) Messenger.MarkAsPermanent(e);
         Messenger.AddListener<AimController>(MsgType.BATTLE_ENTER, OnBattleEnter);
