@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 using Vorn.Loader;
 
@@ -15,9 +16,7 @@ public class ArrowLoader
         path = string.IsNullOrEmpty(resName) ? null : Folder + resName;
     }
 
-    public void loadScar(Action<EngineObject?>? ScarOk) =>
-        ResLoaderMgr.Instance.LoadAsync(ScarAbPath, "", ResCacheMode.Prefab | ResCacheMode.No_Cache, null,
-            (obj, _, _) => ScarOk?.Invoke(TemplateSpawn.IsTemplate(obj) ? obj : null));
+    public void loadScar(Action<EngineObject?>? ScarOk) => Load(ScarAbPath, ScarOk);
 
     /// <summary>Loads the template only; the pool makes the instances. <paramref name="root"/> is not used.</summary>
     public void LoadAsync(Transform? root, Action<EngineObject?>? OnLoaded)
@@ -27,7 +26,31 @@ public class ArrowLoader
             OnLoaded?.Invoke(null);
             return;
         }
-        ResLoaderMgr.Instance.LoadAsync(path, "", ResCacheMode.Prefab | ResCacheMode.No_Cache, null,
-            (obj, _, _) => OnLoaded?.Invoke(TemplateSpawn.IsTemplate(obj) ? obj : null));
+        Load(path, OnLoaded);
+    }
+
+    // The loader drops its completion when nothing loads; a missing template is still reported, as empty, so the
+    // pool does not wait for ever with its request pending.
+    private static void Load(string file, Action<EngineObject?>? done)
+    {
+        var delivered = false;
+        var routine = ResLoaderMgr.Instance.LoadAsync(file, "", ResCacheMode.Prefab | ResCacheMode.No_Cache, null, (obj, _, _) =>
+        {
+            delivered = true;
+            done?.Invoke(TemplateSpawn.IsTemplate(obj) ? obj : null);
+        });
+        if (delivered) return;
+        CoroutineProvider.Instance.StartCoroutine(AfterLoad(routine, () =>
+        {
+            if (delivered) return;
+            delivered = true;
+            done?.Invoke(null);
+        }));
+    }
+
+    private static IEnumerator AfterLoad(Coroutine? routine, Action then)
+    {
+        while (routine is not null && !routine.isDone) yield return null;
+        then();
     }
 }
