@@ -4,6 +4,9 @@ using Engine;
 [TemplateType("DelayDisable")]
 public class DelayDisable : MonoBehaviour
 {
+    // The delayed stop is called by name; the virtual call reaches the most derived stop.
+    static DelayDisable() => InvokeRegistry.Register<DelayDisable>(nameof(StopEff), static c => c.StopEff());
+
     public float delay = 1f;
     public float z;
     public bool EnableZ = true;
