@@ -17,7 +17,7 @@ public static class ProjectileTemplates
     [
         ("grass", new Color(0.45f, 0.62f, 0.3f, 1f), 14, 3f),
         ("rock", new Color(0.6f, 0.58f, 0.55f, 1f), 16, 4f),
-        ("wood", new Color(0.7f, 0.5f, 0.3f, 1f), 12, 3.5f),
+        ("wood", new Color(0.95f, 0.8f, 0.55f, 1f), 12, 3.5f),
         ("metal", new Color(1f, 0.85f, 0.45f, 1f), 20, 6f),
         ("concrete", new Color(0.75f, 0.74f, 0.7f, 1f), 16, 3.5f),
         ("sand", new Color(0.85f, 0.75f, 0.5f, 1f), 18, 2.5f),
@@ -168,8 +168,12 @@ public static class ProjectileTemplates
     private static GameObject Impact(string name, Color color, int count, float speed)
     {
         var root = Root(name);
-        var ps = Particles(root, "dust", color, 0.18f, 0.6f, speed, count, loop: false);
+        var ps = Particles(root, "dust", color, 0.35f, 0.7f, speed, count * 2, loop: false);
         ps.main.gravityModifier = 0.6f;
+        // Debris flies back out of the struck face, towards the shooter.
+        ps.shape.shapeType = ParticleSystemShapeType.Cone;
+        ps.shape.angle = 40f;
+        root.transform.localEulerAngles = new Vector3(0f, 180f, 0f);
         var fx = root.AddComponent<DelayDisable>();
         fx.delay = 1f;
         fx.mPs = [ps];

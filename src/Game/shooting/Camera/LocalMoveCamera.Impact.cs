@@ -34,6 +34,9 @@ public partial class LocalMoveCamera
         _ => -1,
     };
 
+    /// <summary>Plays a surface sound by its effect id.</summary>
+    public static Action<int> PlaySound = static id => SoundManager.Instance.PlaySoundfx(id, false);
+
     /// <summary>Sounds played by the impact effects, in order; read by checks.</summary>
     public readonly List<int> playedSounds = new();
 
@@ -295,7 +298,7 @@ public partial class LocalMoveCamera
         var sound = SoundOf(material);
         if (sound < 0) yield break;
         playedSounds.Add(sound);
-        SoundManager.Instance.PlaySoundfx(sound, false);
+        PlaySound(sound);
     }
 
     public void CloseUpShot(Vector3 offset, ShootData sd)
