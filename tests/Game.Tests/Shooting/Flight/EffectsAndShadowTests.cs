@@ -165,4 +165,49 @@ public sealed class EffectsAndShadowTests : IDisposable
         _session.Step();
         Assert.Equal(new Vector3(3f, 5f, 20f), go.transform.position);
     }
+    [Fact]
+    public void A_reset_hangs_one_bullet_in_the_projectile_and_a_second_reset_only_hides_it()
+    {
+        TargetTemplateTypes.Ensure();
+        var bulletGo = new GameObject("Bullet1_3");
+        var model = new GameObject(ArcheryAdapter.BULLET_NAME);
+        model.transform.SetParent(bulletGo.transform, false);
+        var point = new GameObject("BulletResourcePoint");
+        point.transform.SetParent(model.transform, false);
+        new GameObject("windArrow").transform.SetParent(point.transform, false);
+        Resources.RegisterBuiltIn(ArcheryAdapter.BulletPath, Template.FromGameObject(bulletGo));
+        EngineObject.DestroyImmediate(bulletGo);
+        var decal = new GameObject("BulletDecal_01");
+        Resources.RegisterBuiltIn(ArcheryAdapter.DecalPath, Template.FromGameObject(decal));
+        EngineObject.DestroyImmediate(decal);
+
+        var adapter = new GameObject("adapter").AddComponent<ArcheryAdapter>();
+        var aimGo = new GameObject("aim");
+        aimGo.SetActive(false);
+        var aim = aimGo.AddComponent<AimController>();
+        var rig = new GameObject("rig").transform;
+        aim.m_aimTrans = rig;
+        aimGo.SetActive(true);
+        _session.Step();
+        Messenger.Broadcast(MsgType.BATTLE_RESET, aim, global::Shooter.Shoot_Status.Idle, false);
+        _session.Step(3);
+        // The rig arrives later; the adapter keeps looking for its node.
+        var mount = rig;
+        foreach (var part in ArcheryAdapter.MountPath.Split('/'))
+        {
+            var t = new GameObject(part).transform;
+            t.SetParent(mount, false);
+            mount = t;
+        }
+        _session.Step(5);
+        Assert.Single(Enumerable.Range(0, mount.childCount), i => mount.GetChild(i).name == "Bullet");
+        Assert.False(adapter.currBulletTf!.gameObject.activeSelf);
+        Assert.NotNull(adapter.currBulletWindArrow);
+        Assert.NotNull(adapter.currBulletDecal);
+        adapter.currBulletTf.gameObject.SetActive(true);
+        Messenger.Broadcast(MsgType.BATTLE_RESET, aim, global::Shooter.Shoot_Status.Idle, false);
+        _session.Step(5);
+        Assert.Single(Enumerable.Range(0, mount.childCount), i => mount.GetChild(i).name == "Bullet");
+        Assert.False(adapter.currBulletTf.gameObject.activeSelf);
+    }
 }
