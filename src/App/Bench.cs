@@ -27,6 +27,7 @@ public static class Bench
         ["ui"] = static _ => UIBenchmark.Run(Console.Out),
         ["startup"] = static _ => StartupBenchmark.Run(Console.Out),
         ["shot"] = static _ => ShotBenchmark.Run(Console.Out),
+        ["flight"] = static _ => FlightBenchmark.Run(Console.Out),
         ["targets"] = static _ => TargetsBenchmark.Run(Console.Out, Path.Combine(AppContext.BaseDirectory, "StreamingAssets")),
         ["frame"] = static o =>
         {

@@ -80,7 +80,7 @@ public sealed class HostOptionsTests
     [InlineData("--frames -1", "--frames must be 0 (no cap) or more, got -1")]
     [InlineData("--tier ultra", "--tier must be low, middle or high, got \"ultra\"")]
     [InlineData("--screenshot-time soon", "--screenshot-time needs seconds, got \"soon\"")]
-    [InlineData("--demo menu", "--demo must be render, ui, gallery or none, got \"menu\"")]
+    [InlineData("--demo menu", "--demo must be render, ui, gallery, flight or none, got \"menu\"")]
     [InlineData("--bogus", "unknown option \"--bogus\"")]
     [InlineData("--event-server ftp://x", "--event-server needs an http or https address, got \"ftp://x\"")]
     [InlineData("--event-server events.example", "--event-server needs an http or https address, got \"events.example\"")]

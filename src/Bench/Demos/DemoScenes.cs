@@ -9,6 +9,7 @@ public static class DemoScenes
         "render" => RenderTestScene.Load,
         "ui" => UiDemoScene.Load,
         "gallery" => GalleryScene.Load,
+        "flight" => FlightDemoScene.Load,
         _ => null,
     };
 }

@@ -46,8 +46,8 @@ public sealed class HostOptions
         ("--tier low|middle|high", "override the detected device tier"),
         ("--script FILE", "scripted touch, key and ad-outcome timeline (JSON)"),
         ("--expect FILE", "check log lines and state at given frames (JSON); exit non-zero when one fails"),
-        ("--bench NAME", "run a benchmark and print its figures (assets, core, frame, install, physics, render, scenes, shot, startup, targets, templates, templates3d, ui; frame draws --demo NAME, default render)"),
-        ("--demo NAME", "run a built-in demo scene instead of the game (render, ui, gallery; none = an empty window)"),
+        ("--bench NAME", "run a benchmark and print its figures (assets, core, flight, frame, install, physics, render, scenes, shot, startup, targets, templates, templates3d, ui; frame draws --demo NAME, default render)"),
+        ("--demo NAME", "run a built-in demo scene instead of the game (render, ui, gallery, flight; none = an empty window)"),
     ];
 
     /// <summary>Smallest and largest window side <c>--size</c> accepts.</summary>
@@ -132,7 +132,7 @@ public sealed class HostOptions
                 case "--bench": o.Bench = Next(); break;
                 case "--demo":
                     o.Demo = Next();
-                    if (o.Demo is not null and not ("render" or "ui" or "gallery" or "none")) o.Errors.Add($"--demo must be render, ui, gallery or none, got \"{o.Demo}\"");
+                    if (o.Demo is not null and not ("render" or "ui" or "gallery" or "flight" or "none")) o.Errors.Add($"--demo must be render, ui, gallery, flight or none, got \"{o.Demo}\"");
                     break;
                 default:
                     if (program is null || !program.TryParse(a, Next, o.Errors)) o.Errors.Add($"unknown option \"{a}\"");

@@ -49,6 +49,7 @@ public sealed class ContentBuilder
         var models = Models.ModelBuilder.Build(Path.Combine(_content, "models"), _out, WriteIfChanged);
         var templates = StartupTemplates.Build(_out, WriteIfChanged) + TargetTemplates.Build(_out, WriteIfChanged);
         templates += ReactionTemplates.Build(_out, WriteIfChanged);
+        templates += ProjectileTemplates.Build(_out, WriteIfChanged);
         // The field scenes' models share the kit but stay out of the model gallery.
         models += Models.ModelBuilder.Build(Path.Combine(_content, "fields"), _out, WriteIfChanged, Path.Combine(_content, "models"), FieldScenes.ModelFolder);
         // The fields are built around the kit's models, and the stadium archive ships in the resource package.

@@ -15,7 +15,7 @@ public sealed class RecordComponentTests : IDisposable
     {
         { typeof(Arm), id => new ProArmCfg { ID = id }, c => ((Arm)c).ArmConfigure },
         { typeof(Arrow), id => new ProArrowCfg { ID = id }, c => ((Arrow)c).ArrowConfigure },
-        { typeof(Bow), id => new ProBowCfg { ID = id }, c => ((Bow)c).BowConfigure },
+        { typeof(Vorn.Editor.Bow), id => new ProBowCfg { ID = id }, c => ((Vorn.Editor.Bow)c).BowConfigure },
         { typeof(Crosshaire), id => new ProCrosshairCfg { ID = id }, c => ((Crosshaire)c).CrosshairConfigure },
         { typeof(FieldShape), id => new ProFieldShapeDataCfg { ID = id }, c => ((FieldShape)c).FieldShapeConfigure },
         { typeof(TargetGroup), id => new ProTargetGroupCfg { ID = id }, c => ((TargetGroup)c).TargetGroupConfigure },

@@ -272,10 +272,12 @@ public partial class Shooter
 
     public IEnumerator BowShootAnim(ShootData data)
     {
+        CurArrow?.keepTrans();
         PlayBowAnimation(Bow_Anim.shoot);
         armCtrl?.OnShootGo(data);
         for (var i = 0; i < MagicNum.BOW_LOOSE_FRAME; i++) yield return new WaitForEndOfFrame();
         yield return null;
+        CurArrow?.restoreTrans();
         lookAtTarget(data);
     }
 
@@ -284,8 +286,14 @@ public partial class Shooter
     {
         var player = mCurPlayer;
         var follow = (player is not null && player.curArrow + 1 == player.initedArrowCnt) || !ContrastTest.fastShooting;
+        var arrow = CurArrow;
         if (player?.getFinalShoot() is { } final)
         {
+            if (arrow is not null)
+            {
+                arrow.final_to = targetMgr?.FindObject(CurRound, final.id);
+                arrow.targetPos = final.hitRealPos;
+            }
             var challenge = DataService.instance.GetChallengeDataByFieldId(player.choosenFieldID);
             var condition = challenge?.Condition ?? "";
             var at = condition.LastIndexOf('#');
@@ -297,5 +305,6 @@ public partial class Shooter
         if (local) targetMgr?.PauseRoundAnim(CurRound);
         lastShotFollowed = follow;
         lastShotLocal = local;
+        StartFlight(data, local);
     }
 }

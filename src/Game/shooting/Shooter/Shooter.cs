@@ -424,6 +424,7 @@ public partial class Shooter : MonoBehaviour
     public void ResetAvatarPose()
     {
         OnReset();
+        camTrack?.OnReset();
         aimCtrl?.OnReset();
     }
 
