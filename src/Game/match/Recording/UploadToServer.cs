@@ -28,7 +28,7 @@ public static class UploadToServer
     };
 
     /// <summary>Builds the packet of a finished match and stores its bytes; the result and level were copied on the main thread.</summary>
-    public static Packet upload(byte[]? bytes, int fps, string fileName, PlayerShootParam result, int level)
+    public static Packet upload(byte[]? bytes, int fps, string fileName, PlayerShootParam result, int level, MonoAsyncTask? mainQueue = null)
     {
         var packet = new Packet
         {
@@ -40,8 +40,8 @@ public static class UploadToServer
             plain_rec = bytes is null || bytes.Length == 0 ? "" : GZip.Compress(RecordNames.RecordText(fileName, bytes)),
         };
         if (bytes is not null) packet.path = Store(bytes, fileName);
-        var queue = VornCore.Core.MonoTask ?? MonoAsyncTask.Instance;
-        queue.QueueOnMainThread(() => WatchMatchExporter.Announce(packet));
+        // The queue is found on the main thread by the caller; engine objects are not looked up from the worker.
+        mainQueue?.QueueOnMainThread(() => WatchMatchExporter.Announce(packet));
         return packet;
     }
 

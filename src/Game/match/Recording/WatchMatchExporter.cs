@@ -138,7 +138,8 @@ public sealed class WatchMatchExporter : Singleton<WatchMatchExporter>
         var proxy = Core.DCore?.getNetworkProxy<PlayerProxy>();
         var result = proxy?.shootParam ?? default;
         var level = proxy?.param.choosenFieldID ?? fid;
-        Offer(() => Flush(match, fid, result, level), FlushRetryFrames);
+        var queue = Core.MonoTask ?? MonoAsyncTask.Instance;
+        Offer(() => Flush(match, fid, result, level, queue), FlushRetryFrames);
     }
 
     private void Offer(Action job, int retries)
@@ -153,11 +154,11 @@ public sealed class WatchMatchExporter : Singleton<WatchMatchExporter>
         MonoAsyncTask.Instance.QueueOnMainThread(() => Offer(job, retries - 1));
     }
 
-    private static void Flush(ProMatch match, int fid, PlayerShootParam result, int level)
+    private static void Flush(ProMatch match, int fid, PlayerShootParam result, int level, MonoAsyncTask queue)
     {
         var bytes = MirelProtobuf.serialize(match);
         var name = RecordNames.FileName(DateTime.UtcNow.Ticks, fid);
-        UploadToServer.upload(bytes, match.fr, name, result, level);
+        UploadToServer.upload(bytes, match.fr, name, result, level, queue);
     }
 
     internal static void Announce(UploadToServer.Packet packet) => Uploaded?.Invoke(packet);

@@ -31,12 +31,13 @@ public sealed class WatchMatchImporter : Singleton<WatchMatchImporter>
         var folder = DeviceInfo.PersisitFullPath(LoadFolder);
         if (folder.Length == 0 || !Directory.Exists(folder)) return;
         allRec.Clear();
+        var main = MainQueue;
         Run(() =>
         {
             var found = new List<RecSimpleInfo>();
             foreach (var file in Directory.EnumerateFiles(folder))
                 if (file.EndsWith(RecordNames.Extension, StringComparison.Ordinal)) found.Add(new RecSimpleInfo(file));
-            Main(() =>
+            main.QueueOnMainThread(() =>
             {
                 allRec.Clear();
                 allRec.AddRange(found);
@@ -49,12 +50,13 @@ public sealed class WatchMatchImporter : Singleton<WatchMatchImporter>
     {
         if (info is null || !File.Exists(info.file_name)) return;
         var path = info.file_name;
+        var main = MainQueue;
         Run(() =>
         {
             var read = ReadChunked(path, out _);
             var loaded = read is null ? null : MirelProtobuf.deserialize(read);
             if (loaded is not null) Debug.Log(JsonUtility.ToJson(loaded));
-            Main(() =>
+            main.QueueOnMainThread(() =>
             {
                 _match = loaded;
                 MirelFacade.Instance.SendNotification(RecNotes.Loaded);
@@ -114,7 +116,9 @@ public sealed class WatchMatchImporter : Singleton<WatchMatchImporter>
         else Main(() => Run(job, retries - 1));
     }
 
-    private static void Main(Action action) => (Core.MonoTask ?? MonoAsyncTask.Instance).QueueOnMainThread(action);
+    private static MonoAsyncTask MainQueue => Core.MonoTask ?? MonoAsyncTask.Instance;
+
+    private static void Main(Action action) => MainQueue.QueueOnMainThread(action);
 }
 
 /// <summary>The notifications of the replay screen.</summary>
