@@ -191,6 +191,12 @@ public class SocketEngine : ISystemHandler
     {
         if (endpoint is not IPEndPoint ip) throw new ArgumentException("the link needs a host and port", nameof(endpoint));
         endPoint = ip;
+        // The queue is found here on the main thread; the socket's threads only hand actions to it.
+        if (mainThread is null)
+        {
+            var queue = Core.MonoTask ?? MonoAsyncTask.Instance;
+            mainThread = queue.QueueOnMainThread;
+        }
         Conn = new NonBlockingConnection(ip.Address.ToString(), ip.Port, 2048, this);
         Conn.Connect();
     }
@@ -215,8 +221,7 @@ public class SocketEngine : ISystemHandler
         foreach (var text in connection.ReadStrings())
         {
             var line = text;
-            var post = mainThread ?? (a => (Core.MonoTask ?? MonoAsyncTask.Instance).QueueOnMainThread(a));
-            post(() => Socket_OnReceive?.Invoke(line));
+            mainThread?.Invoke(() => Socket_OnReceive?.Invoke(line));
         }
         GC.Collect();
         return true;
