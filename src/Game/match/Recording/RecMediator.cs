@@ -16,7 +16,7 @@ public class RecMediator : Mediator
     public readonly RecView? view;
     public readonly WatchMatchImporter importer;
 
-    /// <summary>Loads the battle rig of a level before the shoot scene opens; set by the battle rig.</summary>
+    /// <summary>Loads the battle rig of a level before the shoot scene opens; the lobby's loader unless set.</summary>
     public static Action<int>? loadBattleField;
 
     /// <summary>The frame rate of the recording being watched.</summary>
@@ -71,7 +71,7 @@ public class RecMediator : Mediator
         if (match?.rec is not { Length: > 0 } rec || rec[0] is not ProMatchBegin mb) return false;
         RecordFrameRate = match.fr;
         Core.DCore?.getNetworkProxy<PlayerProxy>()?.create(mb.aid, mb.bid, mb.cid, mb.arid, mb.fid, Hand.RightHand, GameMode.Watch);
-        loadBattleField?.Invoke(mb.fid);
+        (loadBattleField ?? ScreenServices.loadBattleField)(mb.fid);
         Core.ResLoader?.LoadSceneAsync("Shoot", ResCacheMode.Prefab, null, null);
         return true;
     }
