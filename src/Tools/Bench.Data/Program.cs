@@ -21,6 +21,8 @@ Compare("match recording, 100,000 records",
     generatedRecording,
     Match.Parser);
 
+RecordingFiles.Compare(recording, generatedRecording);
+
 static void Compare<T>(string name, Func<byte[]> write, Action<byte[]> read, T generated, MessageParser<T> parser)
     where T : IMessage<T>
 {
