@@ -16,6 +16,7 @@ public class MediatorPlug : Entity, IMediatorPlug
         [MediatorEnum.Splash] = typeof(SplashMediator),
         [MediatorEnum.Game] = typeof(GameMediator),
         [MediatorEnum.Shoot] = typeof(ShootMediator),
+        [MediatorEnum.Rec] = typeof(RecMediator),
         [MediatorEnum.Loading] = typeof(LoadingMediator),
     };
 
