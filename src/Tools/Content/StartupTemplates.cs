@@ -24,7 +24,7 @@ public static partial class StartupTemplates
     /// <summary>Every template this step writes, by resource path.</summary>
     public static readonly string[] Paths =
         [Global.LoadingPanel, Global.ErrorPanel, LoadingView.RootPath, GameScenes.SplashRoot, GameLoaded.LobbyRoot,
-         GameView.MapPath, MapPage.ItemPath, EnterView.TemplatePath, StrengthGainPanel.TemplatePath];
+         GameView.MapPath, MapPage.ItemPath, EnterView.TemplatePath, StrengthGainPanel.TemplatePath, .. ResultPaths];
 
     /// <summary>Builds and writes the clips and templates under <paramref name="outDir"/>/Resources; returns how many files.</summary>
     public static int Build(string outDir, Action<string, byte[]> write)
@@ -35,7 +35,7 @@ public static partial class StartupTemplates
         try
         {
             TypeRegistry.RegisterAssembly(typeof(Global).Assembly);
-            var clips = Clips().Concat(LobbyClips()).ToArray();
+            var clips = Clips().Concat(LobbyClips()).Concat(ResultClips()).ToArray();
             foreach (var clip in clips) write(Path.Combine(resources, ClipFolder, clip.name + ".anim"), AnimationClipFile.Write(clip));
             // The templates refer to the clips by resource path, so the clips are read back from the written files.
             Application.dataPath = outDir;
@@ -52,6 +52,7 @@ public static partial class StartupTemplates
                 (EnterView.TemplatePath, EntryPanel()),
                 (StrengthGainPanel.TemplatePath, RefillPanel()),
             };
+            built = [.. built, .. ResultTemplates()];
             foreach (var (path, root) in built)
             {
                 using var log = new LogCapture();

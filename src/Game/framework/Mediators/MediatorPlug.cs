@@ -16,6 +16,7 @@ public class MediatorPlug : Entity, IMediatorPlug
         [MediatorEnum.Splash] = typeof(SplashMediator),
         [MediatorEnum.Game] = typeof(GameMediator),
         [MediatorEnum.Loading] = typeof(LoadingMediator),
+        [MediatorEnum.Quit] = typeof(QuitMediator),
     };
 
     public MediatorEnum mediatorEnum;

@@ -77,6 +77,43 @@ public class SettingView : MonoBehaviour
         if (Enum.TryParse<SoundEnum>(sound, out var s)) Core.Sound?.PlaySoundfx(s, false);
     }
 
+    public const string ShowClip = "SettingAniEnter";
+    public const string HideClip = "SeetingAniOut";
+
+    /// <summary>Slides the panel in or out; a press while it slides does nothing.</summary>
+    public void switchFullSetting()
+    {
+        if (status is SettingAnimStatus.None or SettingAnimStatus.Hide)
+        {
+            status = SettingAnimStatus.Showing;
+            Slide(ShowClip, "UI_BUTTON");
+        }
+        else if (status == SettingAnimStatus.Show)
+        {
+            status = SettingAnimStatus.Hiding;
+            Slide(HideClip, "UI_SETTINGMISS");
+        }
+    }
+
+    private void Slide(string clip, string sound)
+    {
+        MirelAnimUtility.SafePlay(ani, clip);
+        PanelSound.Effect(sound);
+    }
+
+    // Events at the ends of the slide clips.
+    public void showFullSettingFinished()
+    {
+        status = SettingAnimStatus.Show;
+        showOrHide = !showOrHide;
+    }
+
+    public void hideFullSettingFinished()
+    {
+        status = SettingAnimStatus.Hide;
+        showOrHide = !showOrHide;
+    }
+
     /// <summary>The store page is shown, never opened.</summary>
     public void ToEvaluate() => Debug.Log(StoreLink + Application.identifier);
 
