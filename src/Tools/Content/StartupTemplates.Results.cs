@@ -37,9 +37,9 @@ public static partial class StartupTemplates
     {
         // The win panel's main clip carries the events that play the sounds, pay and light the medals.
         var settle = Pop(GameWinSettle.MainClip, "Card", 1.2f,
-            (0.05f, nameof(GameWinSettle.OnSettleStart)), (0.3f, nameof(GameWinSettle.OnScoreShow)),
-            (0.45f, nameof(GameWinSettle.SettleAniEventCopper)), (0.6f, nameof(GameWinSettle.SettleAniEventSilver)),
-            (0.75f, nameof(GameWinSettle.SettleAniEventGlod)), (0.9f, nameof(GameWinSettle.PlayFigureAni)));
+            (0.05f, nameof(GameWinSettle.OnSettleStart)), (0.1f, nameof(GameWinSettle.SettleAniEventCopper)),
+            (0.18f, nameof(GameWinSettle.SettleAniEventSilver)), (0.26f, nameof(GameWinSettle.SettleAniEventGlod)),
+            (0.3f, nameof(GameWinSettle.PlayFigureAni)));
         var medal = new AnimationClip(GameWinSettle.MedalClip);
         medal.SetCurve("", "localScale.x", AnimationCurve.FromPoints(false, (0f, 1f), (0.15f, 1.25f), (0.3f, 1f)));
         medal.SetCurve("", "localScale.y", AnimationCurve.FromPoints(false, (0f, 1f), (0.15f, 1.25f), (0.3f, 1f)));

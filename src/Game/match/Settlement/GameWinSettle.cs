@@ -39,6 +39,18 @@ public class GameWinSettle : MonoBehaviour
     public bool isPlay1, isPlay2, isPlay3;
 
     private bool _paid;
+    private Tweener? _countUp;
+
+    // The clips call these by name.
+    static GameWinSettle()
+    {
+        InvokeRegistry.Register<GameWinSettle>(nameof(OnSettleStart), static c => c.OnSettleStart());
+        InvokeRegistry.Register<GameWinSettle>(nameof(OnScoreShow), static c => c.OnScoreShow());
+        InvokeRegistry.Register<GameWinSettle>(nameof(PlayFigureAni), static c => c.PlayFigureAni());
+        InvokeRegistry.Register<GameWinSettle>(nameof(SettleAniEventCopper), static c => c.SettleAniEventCopper());
+        InvokeRegistry.Register<GameWinSettle>(nameof(SettleAniEventSilver), static c => c.SettleAniEventSilver());
+        InvokeRegistry.Register<GameWinSettle>(nameof(SettleAniEventGlod), static c => c.SettleAniEventGlod());
+    }
 
     protected override void Awake()
     {
@@ -174,7 +186,7 @@ public class GameWinSettle : MonoBehaviour
         var time = CountUpTime(param_.phase);
         var coins = SettleCoin(param_);
         if (coins > 0) Player.instance.AddCurrency(CurrencyType.Dollar, coins);
-        Tween.Value(gameObject, 0f, coins, time, ShowDollars);
+        _countUp = Tween.Value(gameObject, 0f, coins, time, ShowDollars);
     }
 
     /// <summary>The lottery buff of the challenge: pays the extra once and returns the badge clip's length, or 0.</summary>
@@ -194,7 +206,12 @@ public class GameWinSettle : MonoBehaviour
         var coins = SettleCoin(param_);
         var extra = (long)coins * (multiplier - 1);
         if (extra > 0 && extra <= int.MaxValue) Player.instance.AddCurrency(CurrencyType.Dollar, (int)extra);
-        Tween.DelayedCall(gameObject, len / 3f, () => Tween.Value(gameObject, coins, (float)((long)coins * multiplier), 0.5f, ShowDollars));
+        Tween.DelayedCall(gameObject, len / 3f, () =>
+        {
+            // A count-up still running would overwrite the raised figure.
+            Tween.Cancel(_countUp);
+            Tween.Value(gameObject, coins, (float)((long)coins * multiplier), 0.5f, ShowDollars);
+        });
         return len;
     }
 

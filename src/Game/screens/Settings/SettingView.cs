@@ -23,6 +23,13 @@ public class SettingView : MonoBehaviour
     public bool showOrHide;
     public SettingAnimStatus status;
 
+    // The slide clips end by calling these.
+    static SettingView()
+    {
+        InvokeRegistry.Register<SettingView>(nameof(showFullSettingFinished), static c => c.showFullSettingFinished());
+        InvokeRegistry.Register<SettingView>(nameof(hideFullSettingFinished), static c => c.hideFullSettingFinished());
+    }
+
     protected override void Start()
     {
         aniClipName.Clear();
