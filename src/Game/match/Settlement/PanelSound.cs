@@ -14,7 +14,7 @@ public static class PanelSound
     public static void Effect(string name)
     {
         Played?.Invoke(name);
-        SoundManager.Instance.Play(name, MuteType.SoundEff, false, 1f);
+        VornCore.Core.Sound?.Play(name, MuteType.SoundEff, false, 1f);
     }
 
     public static void Effect(SoundEnum sound) => Effect(sound.ToString());
@@ -23,6 +23,6 @@ public static class PanelSound
     public static void LobbyMusicAfter(float delay) => Game.DelayedCall(static () =>
     {
         Played?.Invoke(nameof(SoundEnum.BGM_LOBBY));
-        SoundManager.Instance.Play(nameof(SoundEnum.BGM_LOBBY), MuteType.BG, true, 1f);
+        VornCore.Core.Sound?.Play(nameof(SoundEnum.BGM_LOBBY), MuteType.BG, true, 1f);
     }, delay);
 }
