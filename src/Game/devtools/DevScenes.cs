@@ -22,6 +22,9 @@ public static class DevScenes
         (ImpactScene.Name, ImpactScene.Build),
         ("Empty", static () => { }),
         ("Basic", static () => { }),
+        (ResultScreens.Win, ResultScreens.BuildWin),
+        (ResultScreens.Lobby, ResultScreens.BuildLobby),
+        (ResultScreens.Quit, ResultScreens.BuildQuit),
         .. BenchScenes.All,
     ];
 

@@ -57,9 +57,11 @@ public static partial class StartupTemplates
         var win = Pop(WinOrLosePanel.WinClip, "Win", 0.4f);
         var parachute = new AnimationClip(WinOrLosePanel.ParachuteClip) { wrapMode = WrapMode.Loop };
         parachute.SetCurve("Parachute", "localPosition.y", AnimationCurve.FromPoints(false, (0f, 200f), (0.5f, 180f), (1f, 200f)));
-        // The reward bar: seven frames per level step, 140 frames at 30 per second.
-        var bar = new AnimationClip("BarFill") { frameRate = 30f };
-        bar.SetCurve("Fill", "localScale.x", AnimationCurve.Linear(0f, 0f, 140f / 30f, 1f));
+        // The reward bars: seven frames per level step at 30 per second, ten steps on the first bar, twenty on the second.
+        var bar = new AnimationClip(BarOneClip) { frameRate = 30f };
+        bar.SetCurve("Fill", "localScale.x", AnimationCurve.Linear(0f, 0f, 70f / 30f, 1f));
+        var barTwo = new AnimationClip(BarTwoClip) { frameRate = 30f };
+        barTwo.SetCurve("Fill", "localScale.x", AnimationCurve.Linear(0f, 0f, 140f / 30f, 1f));
         var coverOpen = new AnimationClip("CoverOpen");
         coverOpen.SetCurve("Cover", "localScale.y", AnimationCurve.FromPoints(false, (0f, 1f), (0.3f, 1.3f), (0.6f, 1f)));
         var boxOpen = new AnimationClip("BoxOpen");
@@ -68,7 +70,7 @@ public static partial class StartupTemplates
         var gameOut = Fade(QuitView.GameFadeOut, "GameQuit", 0.2f);
         var shootIn = Pop(QuitView.ShootFadeIn, "ShootQuit", 0.25f);
         var shootOut = Fade(QuitView.ShootFadeOut, "ShootQuit", 0.2f);
-        return [settle, medal, badge, badgeTimed, money, onlyMoney, masonry, fail, win, parachute, bar, coverOpen, boxOpen, gameIn, gameOut, shootIn, shootOut];
+        return [settle, medal, badge, badgeTimed, money, onlyMoney, masonry, fail, win, parachute, bar, barTwo, coverOpen, boxOpen, gameIn, gameOut, shootIn, shootOut];
     }
 
     private static (string, GameObject)[] ResultTemplates() =>
@@ -179,7 +181,11 @@ public static partial class StartupTemplates
         return go;
     }
 
-    private static UnlockProgressInfo Bar(string name, Transform parent, bool boxed)
+    private const string BarOneClip = "BarFill10";
+    private const string BarTwoClip = "BarFill20";
+
+    /// <summary>A reward bar; its three marks sit where the bar's steps of their levels end.</summary>
+    private static UnlockProgressInfo Bar(string name, Transform parent, bool boxed, string clip, float[] marksAt)
     {
         var rect = Rect(name, parent, Centre, new Vector2(0f, 30f), new Vector2(760f, 90f));
         var track = Panel("Track", rect, Centre, new Vector2(-40f, 0f), new Vector2(620f, 26f), new Color(0f, 0f, 0f, 0.4f), 13);
@@ -193,7 +199,7 @@ public static partial class StartupTemplates
         var marks = new Text?[3];
         for (var i = 0; i < 3; i++)
         {
-            var x = -350f + 620f * (i + 1) / 3f - 20f;
+            var x = -350f + 620f * marksAt[i];
             Circle("Mark" + i, rect, new Vector2(x, 0f), 40f, Slate);
             marks[i] = Label("Level" + i, rect, Centre, new Vector2(x, -40f), new Vector2(80f, 36f), "", 24, Ink);
         }
@@ -207,7 +213,7 @@ public static partial class StartupTemplates
         info.buttonTexts = marks;
         info.cover = cover.gameObject;
         info.box = box.gameObject;
-        info.ani = Clips(rect.gameObject, "BarFill", "CoverOpen", "BoxOpen");
+        info.ani = Clips(rect.gameObject, clip, "CoverOpen", "BoxOpen");
         info.ani.clip = info.ani.clips[0];
         return info;
     }
@@ -225,8 +231,8 @@ public static partial class StartupTemplates
         var winStripe = Panel("Stripe", win, new Vector2(0.5f, 1f), new Vector2(0f, -55f), new Vector2(900f, 110f), Green, 24);
         Label("Title", winStripe.transform, Centre, Vector2.zero, new Vector2(860f, 90f), "VICTORY", 56, Ink);
         Label("BarCaption", win, Centre, new Vector2(0f, 120f), new Vector2(700f, 40f), "NEXT WEAPON", 26, new Color(0.8f, 0.82f, 0.86f, 1f));
-        var one = Bar("SliderOne", win, boxed: false);
-        var two = Bar("SliderSecond", win, boxed: false);
+        var one = Bar("SliderOne", win, boxed: false, BarOneClip, [0.3f, 0.6f, 0.9f]);
+        var two = Bar("SliderSecond", win, boxed: false, BarTwoClip, [0.3f, 0.55f, 0.8f]);
         two.gameObject.SetActive(false);
         var back = Btn("Back", win, Centre, new Vector2(-290f, -190f), new Vector2(220f, 80f), "BACK", Slate, 32);
         var replay = Btn("Replay", win, Centre, new Vector2(0f, -190f), new Vector2(240f, 80f), "REPLAY", Brass, 32);
