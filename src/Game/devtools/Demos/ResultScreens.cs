@@ -58,7 +58,11 @@ public static class ResultScreens
 
     public static void BuildQuit()
     {
-        FieldPreview.Load(FieldPreview.DefaultField);
+        // A build without the baked fields shows the dialog over the plain backdrop.
+        if (SceneManager.IsRegistered(FieldPreview.DefaultField) || File.Exists(Path.Combine(Application.dataPath, "Scenes", FieldPreview.DefaultField + ".scene"))) FieldPreview.Load(FieldPreview.DefaultField);
+        else Backdrop(new Color(0.78f, 0.7f, 0.5f, 1f));
+        // The dialog's plug signs its mediator in with the hub's registry, which a developer scene starts without.
+        VornCore.Core.MediatorMgr ??= new MediatorManager();
         QuitView.inMatch = static () => true;
         var view = Open<QuitView>(SplashView.QuitRoot);
         if (view is null) return;
