@@ -198,6 +198,20 @@ public sealed class QuitDialogTests : IDisposable
     }
 
     [Fact]
+    public void The_lobby_wires_the_quit_dialogs_switches_to_the_stored_mute_flags()
+    {
+        Settings();
+        var voice = EngineObject.FindObjectOfType<QuitVoiceSet>()!;
+        var record = Core.DCore!.getNetworkProxy<Vorn.Data.PlayerProxy>()!;
+        record.MuteType = 0;
+        voice.btnBgm!.onClick.Invoke();
+        Assert.Equal(1, record.MuteType);
+        voice.btnSoundeff!.onClick.Invoke();
+        Assert.Equal(3, record.MuteType);
+        Assert.NotEqual(Color.white, voice.bgm!.color);
+    }
+
+    [Fact]
     public void Settings_without_their_two_clips_only_log()
     {
         var view = new GameObject("Bare").AddComponent<SettingView>();

@@ -39,6 +39,13 @@ public class GameView : MonoBehaviour
             settings.SwitchBGM = mediator.SwitchBgm;
             settings.SwitchSound = mediator.SwitchSound;
         }
+        // The quit dialog outlives the lobby; its switches act on the same record.
+        if (FindObjectOfType<QuitVoiceSet>() is { } voice)
+        {
+            voice.Init(mediator.pProxy?.MuteType ?? 0);
+            voice.SwitchBGM = mediator.SwitchBgm;
+            voice.SwitchSound = mediator.SwitchSound;
+        }
     }
 
     protected override void Awake()
