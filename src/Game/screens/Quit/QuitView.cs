@@ -162,7 +162,7 @@ public class QuitView : MonoBehaviour
         Tween.DelayedCall(gameObject, ReplayDelay, () => replayMatch?.Invoke(() => RestartLevel(level))).SetUseUnscaledTime(true);
     }
 
-    /// <summary>Starts a level again unless a start is already running.</summary>
+    /// <summary>Sets up and loads a level's match unless a start is already running (replay and the entry panels).</summary>
     public static void RestartLevel(int level)
     {
         if (PrventMultipleCall.entry()) return;

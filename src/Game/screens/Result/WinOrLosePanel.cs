@@ -323,14 +323,7 @@ public class WinOrLosePanel : MonoBehaviour
     }
 
     /// <summary>Starts a level chosen on a follow-up entry panel.</summary>
-    public static void worker(ProChallengeData challengeCfg)
-    {
-        if (PrventMultipleCall.entry()) return;
-        var record = Record;
-        record?.create(1, 100, 100, 100, challengeCfg.ID, record.curHand, GameMode.Play);
-        Core.Sound?.FadeOutSound(0, 1f);
-        ScreenServices.loadBattleField(challengeCfg.ID);
-    }
+    public static void worker(ProChallengeData challengeCfg) => QuitView.RestartLevel(challengeCfg.ID);
 
     /// <summary>Whether a stored setting exists under the weapon's name.</summary>
     public bool getWeaponState(int weaponId) =>
