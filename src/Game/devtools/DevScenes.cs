@@ -24,6 +24,9 @@ public static class DevScenes
         (ShootPanelScene.Name, ShootPanelScene.Build),
         ("Empty", static () => { }),
         ("Basic", static () => { }),
+        (ResultScreens.Win, ResultScreens.BuildWin),
+        (ResultScreens.Lobby, ResultScreens.BuildLobby),
+        (ResultScreens.Quit, ResultScreens.BuildQuit),
         .. BenchScenes.All,
     ];
 

@@ -52,8 +52,10 @@ public static partial class StartupTemplates
         settingsIn.SetCurve("Panel", "m_IsActive", AnimationCurve.Constant(0f, 0.2f, 1f));
         settingsIn.SetCurve("Panel", "localScale.x", AnimationCurve.Linear(0f, 0.9f, 0.2f, 1f));
         settingsIn.SetCurve("Panel", "localScale.y", AnimationCurve.Linear(0f, 0.9f, 0.2f, 1f));
+        settingsIn.AddEvent(new AnimationEvent(0.2f, nameof(SettingView.showFullSettingFinished)));
         var settingsOut = new AnimationClip("SeetingAniOut");
         settingsOut.SetCurve("Panel", "m_IsActive", AnimationCurve.FromPoints(true, (0f, 1f), (0.2f, 0f)));
+        settingsOut.AddEvent(new AnimationEvent(0.2f, nameof(SettingView.hideFullSettingFinished)));
         return [pulse, signShow, signJump, enter, leave, boxOpen, boxBullet, locked, settingsIn, settingsOut];
     }
 

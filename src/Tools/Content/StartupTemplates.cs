@@ -26,7 +26,7 @@ public static partial class StartupTemplates
         [Global.LoadingPanel, Global.ErrorPanel, LoadingView.RootPath, GameScenes.SplashRoot, GameLoaded.LobbyRoot,
          GameView.MapPath, MapPage.ItemPath, EnterView.TemplatePath, EnterViewPanel.TemplatePath, WeaponSystermEnter.PopupPath, StrengthGainPanel.TemplatePath,
          GameView.ShopPath, WeaponTypeManager.ItemPath, WeaponShopPanel.GainPath, WeaponShopPanel.TipPath, ToEvaluate.TemplatePath, GivingWeaponsPanel.TemplatePath,
-         Shoot.PanelPath, TextItemPath];
+         Shoot.PanelPath, TextItemPath, .. ResultPaths];
 
     /// <summary>Builds and writes the clips and templates under <paramref name="outDir"/>/Resources; returns how many files.</summary>
     public static int Build(string outDir, Action<string, byte[]> write)
@@ -37,7 +37,7 @@ public static partial class StartupTemplates
         try
         {
             TypeRegistry.RegisterAssembly(typeof(Global).Assembly);
-            var clips = Clips().Concat(LobbyClips()).Concat(LotteryClips()).Concat(BattleRewardPanels.Clips()).Concat(ShopClips()).Concat(ShootClips()).ToArray();
+            var clips = Clips().Concat(LobbyClips()).Concat(LotteryClips()).Concat(BattleRewardPanels.Clips()).Concat(ShopClips()).Concat(ShootClips()).Concat(ResultClips()).ToArray();
             foreach (var clip in clips) write(Path.Combine(resources, ClipFolder, clip.name + ".anim"), AnimationClipFile.Write(clip));
             var sprites = MatchSpriteFiles().ToArray();
             foreach (var (path, png) in sprites) write(Path.Combine(resources, path), png);
@@ -66,6 +66,7 @@ public static partial class StartupTemplates
                 (Shoot.PanelPath, ShootRoot()),
                 (TextItemPath, FloatingWord()),
             };
+            built = [.. built, .. ResultTemplates()];
             foreach (var (path, root) in built) TemplateOutput.Write(write, resources, path, root);
             return clips.Length + sprites.Length + built.Length;
         }

@@ -18,6 +18,7 @@ public class MediatorPlug : Entity, IMediatorPlug
         [MediatorEnum.Shoot] = typeof(ShootMediator),
         [MediatorEnum.Rec] = typeof(RecMediator),
         [MediatorEnum.Loading] = typeof(LoadingMediator),
+        [MediatorEnum.Quit] = typeof(QuitMediator),
     };
 
     public MediatorEnum mediatorEnum;

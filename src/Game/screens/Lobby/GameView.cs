@@ -10,7 +10,7 @@ using zazavav;
 public class GameView : MonoBehaviour
 {
     public const string MapPath = "UnPack/Challenge_Map";
-    public const string ResultPath = "Unpack/WinOrFailPanel";
+    public const string ResultPath = WinOrLosePanel.TemplatePath;
     public const string ShopPath = "UnPack/ShopPanel";
 
     public List<ProChallengeData> mChallenge = new();
@@ -38,6 +38,13 @@ public class GameView : MonoBehaviour
             settings.Init(mediator.pProxy?.MuteType ?? 0);
             settings.SwitchBGM = mediator.SwitchBgm;
             settings.SwitchSound = mediator.SwitchSound;
+        }
+        // The quit dialog outlives the lobby; its switches act on the same record.
+        if (FindObjectOfType<QuitVoiceSet>() is { } voice)
+        {
+            voice.Init(mediator.pProxy?.MuteType ?? 0);
+            voice.SwitchBGM = mediator.SwitchBgm;
+            voice.SwitchSound = mediator.SwitchSound;
         }
     }
 
@@ -105,6 +112,8 @@ public class GameView : MonoBehaviour
         }
         enterLevelJob = enterLevel;
         currLevel = proxy.param.choosenFieldID;
+        // The panel loads after the lobby has booked this match; it compares with the highest level before it.
+        var maxBefore = proxy.maxlevel;
         if (Resources.Load<Template>(ResultPath) is null)
         {
             Debug.LogWarning(ResultPath + " is not in this build; the lobby shows the level map");
@@ -115,7 +124,10 @@ public class GameView : MonoBehaviour
         {
             if (asset is not Template t || !IsAlive) return;
             if (transform.childCount > 0) transform.GetChild(0).gameObject.SetActive(false);
-            Instantiate(t, transform);
+            if (Instantiate(t, transform)?.GetComponent<WinOrLosePanel>() is not { } panel) return;
+            panel.view = this;
+            panel.MaxLevel = maxBefore;
+            panel.showWinOrLose(mParam, enterLevelJob);
         });
     }
 

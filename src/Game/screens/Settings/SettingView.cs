@@ -23,6 +23,13 @@ public class SettingView : MonoBehaviour
     public bool showOrHide;
     public SettingAnimStatus status;
 
+    // The slide clips end by calling these.
+    static SettingView()
+    {
+        InvokeRegistry.Register<SettingView>(nameof(showFullSettingFinished), static c => c.showFullSettingFinished());
+        InvokeRegistry.Register<SettingView>(nameof(hideFullSettingFinished), static c => c.hideFullSettingFinished());
+    }
+
     protected override void Start()
     {
         aniClipName.Clear();
@@ -75,6 +82,43 @@ public class SettingView : MonoBehaviour
         }
         MirelAnimUtility.SafePlay(ani, aniClipName[index]);
         if (Enum.TryParse<SoundEnum>(sound, out var s)) Core.Sound?.PlaySoundfx(s, false);
+    }
+
+    public const string ShowClip = "SettingAniEnter";
+    public const string HideClip = "SeetingAniOut";
+
+    /// <summary>Slides the panel in or out; a press while it slides does nothing.</summary>
+    public void switchFullSetting()
+    {
+        if (status is SettingAnimStatus.None or SettingAnimStatus.Hide)
+        {
+            status = SettingAnimStatus.Showing;
+            Slide(ShowClip, "UI_BUTTON");
+        }
+        else if (status == SettingAnimStatus.Show)
+        {
+            status = SettingAnimStatus.Hiding;
+            Slide(HideClip, "UI_SETTINGMISS");
+        }
+    }
+
+    private void Slide(string clip, string sound)
+    {
+        MirelAnimUtility.SafePlay(ani, clip);
+        PanelSound.Effect(sound);
+    }
+
+    // Events at the ends of the slide clips.
+    public void showFullSettingFinished()
+    {
+        status = SettingAnimStatus.Show;
+        showOrHide = !showOrHide;
+    }
+
+    public void hideFullSettingFinished()
+    {
+        status = SettingAnimStatus.Hide;
+        showOrHide = !showOrHide;
     }
 
     /// <summary>The store page is shown, never opened.</summary>
