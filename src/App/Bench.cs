@@ -1,3 +1,5 @@
+using Bench.Benchmarks;
+using Bench.Demos;
 using Engine;
 using Engine.Hosting;
 
@@ -6,7 +8,8 @@ namespace App;
 /// <summary>The <c>--bench NAME</c> mode: runs a benchmark that prints its figures instead of the game.</summary>
 public static class Bench
 {
-    // One table, so the list in the error below cannot fall behind the benchmarks there are.
+    // One table, so the list in the error below cannot fall behind the benchmarks there are. A new benchmark is
+    // a class in src/Bench/Benchmarks timed with Bench.Timing, and one line here.
     private static readonly SortedDictionary<string, Func<HostOptions, int>> Benchmarks = new(StringComparer.Ordinal)
     {
         ["assets"] = static _ => AssetBenchmark.Run(Console.Out),
@@ -17,22 +20,23 @@ public static class Bench
             return CoreBenchmark.Run(Console.Out);
         },
         ["physics"] = static _ => PhysicsBenchmark.Run(Console.Out),
-        ["render"] = static o => Engine.RaylibBackend.RenderBenchmark.Run(Console.Out, o.DataDir),
+        ["render"] = static o => RenderBenchmark.Run(Console.Out, o.DataDir),
         ["templates"] = static _ => TemplateBenchmark.Run(Console.Out),
         ["templates3d"] = static _ => Template3DBenchmark.Run(Console.Out),
         ["install"] = static _ => InstallBenchmark.Run(Console.Out, Path.Combine(AppContext.BaseDirectory, "StreamingAssets")),
-        ["ui"] = static _ => Engine.UI.UIBenchmark.Run(Console.Out),
+        ["ui"] = static _ => UIBenchmark.Run(Console.Out),
         ["startup"] = static _ => StartupBenchmark.Run(Console.Out),
+        ["shot"] = static _ => ShotBenchmark.Run(Console.Out),
         ["targets"] = static _ => TargetsBenchmark.Run(Console.Out, Path.Combine(AppContext.BaseDirectory, "StreamingAssets")),
         ["frame"] = static o =>
         {
             var demo = o.Demo ?? "render";
-            if (Program.DemoBoot(demo) is not { } load)
+            if (DemoScenes.Boot(demo) is not { } load)
             {
                 Console.Error.WriteLine($"flintmere: --bench frame needs a demo scene to draw, got \"{demo}\"");
                 return 2;
             }
-            return Engine.RaylibBackend.SceneBenchmark.Run(Console.Out, demo, load, o.DataDir);
+            return SceneBenchmark.Run(Console.Out, demo, load, o.DataDir);
         },
     };
 

@@ -11,6 +11,10 @@ public sealed class GameOptions : IProgramOptions
     public bool AutoLogin;
     public int? Level;
     public bool Developer;
+    /// <summary>With <see cref="Developer"/>: a developer scene to start in place of the splash.</summary>
+    public string? DevScene;
+    /// <summary>Every computed shot with its hits is written here as JSON lines.</summary>
+    public string? DumpShots;
     /// <summary>Base address of the event server; empty keeps the event-server client off.</summary>
     public string EventServer = "";
 
@@ -23,9 +27,11 @@ public sealed class GameOptions : IProgramOptions
         ("--lang NAME", "system language reported to the game", "--uuid TEXT"),
         ("--auto-login", "press the splash login as soon as it is enabled", "--script FILE"),
         ("--level N", "enter level N from the lobby", "--auto-login"),
-        ("--dev", "enable developer tools (registers the \"LevelEditor\" scene)", null),
+        ("--dev", "enable developer tools (registers the \"LevelEditor\" scene and the demo and bench scenes)", null),
         ("--event-server URL", "send the game's events to this server (default: none, nothing is sent)", "--dev"),
-        ("--field-preview FIELD[:GUN]", "show a playing field from the firing line with a gun instead of the game", "--event-server URL"),
+        ("--dev-scene NAME", "with --dev, start in that developer scene instead of the splash", "--event-server URL"),
+        ("--dump-shots FILE", "write every computed shot with its hits to FILE as JSON lines", "--expect FILE"),
+        ("--field-preview FIELD[:GUN]", "show a playing field from the firing line with a gun instead of the game", "--dev-scene NAME"),
     ];
 
     public IReadOnlyList<(string Flag, string Text, string? After)> Flags => Own;
@@ -38,6 +44,8 @@ public sealed class GameOptions : IProgramOptions
             case "--lang": Lang = next(); return true;
             case "--auto-login": AutoLogin = true; return true;
             case "--dev": Developer = true; return true;
+            case "--dev-scene": DevScene = next(); return true;
+            case "--dump-shots": DumpShots = next(); return true;
             case "--event-server":
                 EventServer = next() ?? "";
                 if (EventServer.Length > 0 && !(Uri.TryCreate(EventServer, UriKind.Absolute, out var server) && server.Scheme is "http" or "https"))

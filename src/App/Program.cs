@@ -1,7 +1,7 @@
+using Bench.Demos;
 using Engine;
 using Engine.Hosting;
 using Engine.RaylibBackend;
-using Engine.UI;
 
 namespace App;
 
@@ -24,12 +24,22 @@ public static class Program
                 return 2;
             }
             if (options.Bench is not null) return Bench.Run(options);
+            if (game.DevScene is not null && !game.Developer)
+            {
+                Console.Error.WriteLine("flintmere: --dev-scene needs --dev");
+                return 2;
+            }
+            if (game.DevScene is not null && !Vorn.Test.DevScenes.Names.Contains(game.DevScene))
+            {
+                Console.Error.WriteLine($"flintmere: no developer scene \"{game.DevScene}\"; the scenes are: {string.Join(", ", Vorn.Test.DevScenes.Names)}");
+                return 2;
+            }
             Debug.EchoToConsole = true;
             using var host = CreateHost(options);
             try
             {
                 var boot = game.FieldPreview is { } preview ? () => global::FieldPreview.Load(preview)
-                    : options.Demo is null ? () => BootGame(game) : DemoBoot(options.Demo);
+                    : options.Demo is null ? () => BootGame(game) : DemoScenes.Boot(options.Demo);
                 var code = host.Run(boot);
                 // Nobody reads a headless error panel: the run fails instead.
                 if (code == 0 && options.Headless && Global.ErrorPanelShown)
@@ -63,22 +73,15 @@ public static class Program
     {
         TypeRegistry.RegisterAssembly(typeof(Global).Assembly);
         GameScenes.Register();
-        // The level editor is a developer scene; the shipped road never registers it.
-        if (options.Developer) Vorn.Editor.EditorScene.Register();
+        // The developer scenes (level editor, demos, benches) exist only under --dev; the shipped road never registers them.
+        if (options.Developer) Vorn.Test.DevScenes.Register();
         Platform.Bridge.AndroidBridge.UuidOverride = options.Uuid;
         NetworkSettings.EventServerUrl = options.EventServer;
-        if (options.AutoLogin) AutoLogin.Install();
-        SceneManager.LoadScene(GameScenes.Splash);
+        if (options.Level is { } level) LevelRoad.Install(level);
+        else if (options.AutoLogin) AutoLogin.Install();
+        SceneManager.LoadScene(options.Developer && options.DevScene is { } devScene ? devScene : GameScenes.Splash);
+        if (options.DumpShots is not null) ShotDump.Install(options.DumpShots);
     }
-
-    /// <summary>What loads a built-in demo scene by its <c>--demo</c> name; null for "none" and unknown names.</summary>
-    public static Action? DemoBoot(string name) => name switch
-    {
-        "render" => RenderTestScene.Load,
-        "ui" => UiDemoScene.Load,
-        "gallery" => GalleryScene.Load,
-        _ => null,
-    };
 
     /// <summary>The host for these options: a window, or the headless device with <c>--headless</c>.</summary>
     public static GameHost CreateHost(HostOptions options)

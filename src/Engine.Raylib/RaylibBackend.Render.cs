@@ -43,6 +43,7 @@ public sealed partial class RaylibBackend
         // The UI draws here, over the cameras.
         DrawOverlay?.Invoke();
         DrawUi();
+        DrawScreenOverlay();
         if (frame.FrameCount % 300 == 0) _gpu?.Sweep();
         if (direct)
         {

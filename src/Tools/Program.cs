@@ -22,6 +22,8 @@ public static class Program
                                                   the field table's storage forms: --write from
                                                   PERSIST/ReadWritePath/Config/Config.cfg into STREAMING, --time and
                                                   --routines load them from PERSIST (mirel load from STREAMING)
+          reset-settings --data DIR               fresh test device: clear the base weapons' unlock markers in
+                                                  DIR/player.bin and delete every setting of DIR/settings.kv.json
         """;
 
     public static int Main(string[] args)
@@ -46,6 +48,7 @@ public static class Program
                 case "convert-tables": return Commands.ConvertTablesCommand.Run(args);
                 case "sound-table": return Commands.SoundTableCommand.Run(args);
                 case "field-data-forms": return Commands.FieldFormsCommand.Run(args);
+                case "reset-settings": return Commands.ResetSettingsCommand.Run(args);
                 default:
                     Console.Error.WriteLine($"unknown command \"{args[0]}\"\n{Usage}");
                     return 2;

@@ -17,6 +17,8 @@ public sealed class HostOptionsTests
     [InlineData("--fps 0", nameof(HostOptions.TargetFps), "0")]
     [InlineData("--tier low", nameof(HostOptions.Tier), "low")]
     [InlineData("--bench core", nameof(HostOptions.Bench), "core")]
+    [InlineData("--bench shot", nameof(HostOptions.Bench), "shot")]
+    [InlineData("--expect e.json", nameof(HostOptions.Expect), "e.json")]
     [InlineData("--demo render", nameof(HostOptions.Demo), "render")]
     [InlineData("--demo ui", nameof(HostOptions.Demo), "ui")]
     [InlineData("--screenshot-time 2.5", nameof(HostOptions.ScreenshotTime), "2.5")]
@@ -33,6 +35,8 @@ public sealed class HostOptionsTests
     [InlineData("--level 3", nameof(GameOptions.Level), "3")]
     [InlineData("--auto-login", nameof(GameOptions.AutoLogin), "True")]
     [InlineData("--dev", nameof(GameOptions.Developer), "True")]
+    [InlineData("--dev-scene CrateDemo", nameof(GameOptions.DevScene), "CrateDemo")]
+    [InlineData("--dump-shots s.jsonl", nameof(GameOptions.DumpShots), "s.jsonl")]
     [InlineData("--uuid abc", nameof(GameOptions.Uuid), "abc")]
     [InlineData("--lang fr", nameof(GameOptions.Lang), "fr")]
     [InlineData("--event-server http://127.0.0.1:8080", nameof(GameOptions.EventServer), "http://127.0.0.1:8080")]
@@ -51,7 +55,7 @@ public sealed class HostOptionsTests
         var flags = HostOptions.AllFlags(new GameOptions()).Select(f => f.Flag.Split(' ')[0]).ToArray();
         Assert.Equal(
             ["--help", "--headless", "--frames", "--data-dir", "--seed", "--screenshot", "--screenshot-frame", "--screenshot-time", "--size", "--fps",
-             "--tier", "--uuid", "--lang", "--script", "--auto-login", "--level", "--bench", "--demo", "--dev", "--event-server"],
+             "--tier", "--uuid", "--lang", "--script", "--auto-login", "--level", "--expect", "--dump-shots", "--bench", "--demo", "--dev", "--event-server", "--dev-scene"],
             flags);
     }
 

@@ -1,3 +1,5 @@
+using Bench.Benchmarks;
+
 namespace App.Tests;
 
 public sealed class StartupBenchmarkTests

@@ -9,6 +9,25 @@ public static class EngineLoop
     /// <summary>While true (a full-screen ad), game objects get no callbacks and scaled time does not advance.</summary>
     public static bool Suspended { get; set; }
 
+    /// <summary>
+    /// Holds the game like a backgrounded phone app (focus lost, then paused) until <see cref="ResumeGame"/>;
+    /// the last frame stays drawn.
+    /// </summary>
+    public static void SuspendGame()
+    {
+        if (Suspended) return;
+        PlayerLoop.GoAway();
+        Suspended = true;
+    }
+
+    /// <summary>Lets the game run again: pause(false), then focus regained.</summary>
+    public static void ResumeGame()
+    {
+        if (!Suspended) return;
+        Suspended = false;
+        PlayerLoop.ComeBack();
+    }
+
     public static void AddHook(LoopPhase phase, Action work)
     {
         var list = _hooks[(int)phase];

@@ -15,4 +15,6 @@ public enum LoopPhase
     AfterLateUpdate,
     /// <summary>After the end-of-frame routines, before deferred destroys.</summary>
     EndOfFrame,
+    /// <summary>First in the frame, before input; runs even while the game is suspended (platform stand-ins, overlays).</summary>
+    PlatformEvents,
 }

@@ -48,6 +48,7 @@ internal static class PlayerLoop
     /// <summary>The frame before rendering: input, fixed steps, start, update, routines, animation, late update.</summary>
     public static void RunFrame(RawInput raw)
     {
+        EngineLoop.Run(LoopPhase.PlatformEvents);
         if (EngineLoop.Suspended) return;
         Input.Sample(raw);
 

@@ -21,6 +21,7 @@ public sealed class GameHost : IDisposable
     private int _appliedFrameRate = -1;
     // Whether this frame ends with a screenshot (known once the frame's clock has advanced).
     private Func<bool> _shotDue = static () => false;
+    private Expectations? _expect;
 
     public GameHost(IHostBackend backend, HostOptions options)
     {
@@ -54,6 +55,7 @@ public sealed class GameHost : IDisposable
         PlayerLoop.Boot(Options.Seed);
         SystemInfo.ApplyTier(Options.Tier);
         if (Options.Script is not null) Input.source = ScriptedTimeline.Load(Options.Script);
+        if (Options.Expect is not null) _expect = Expectations.Load(Options.Expect);
         UI.UIScreen.SetSize(Options.Width, Options.Height);
         Backend.Open(Options);
         Backend.SetTargetFrameRate(Options.TargetFps);
@@ -81,7 +83,8 @@ public sealed class GameHost : IDisposable
             }
             else if (cap > 0 && Time.frameCount >= cap) Quit();
         }
-        return PlayerLoop.UnhandledErrors > 0 ? 1 : 0;
+        var failed = _expect?.Finish(Time.frameCount) ?? 0;
+        return PlayerLoop.UnhandledErrors > 0 || failed > 0 ? 1 : 0;
     }
 
     /// <summary>Steps exactly one frame in the engine's frame order.</summary>
@@ -110,6 +113,7 @@ public sealed class GameHost : IDisposable
         if (!Backend.IsHeadless) Backend.Render(_render);
 
         PlayerLoop.EndOfFrame();
+        _expect?.EndOfFrame(Time.frameCount);
 
         if (Application.targetFrameRate != _appliedFrameRate)
         {
@@ -135,6 +139,8 @@ public sealed class GameHost : IDisposable
         PlayerLoop.Shutdown();
         // Standard error stood in for a log file that would not open: only for this run.
         if (_opened && _logFile is null) Debug.EchoToConsole = _echoBefore;
+        _expect?.Dispose();
+        _expect = null;
         _logFile?.Dispose();
         _logFile = null;
         SafeFile.WritableRoot = null;

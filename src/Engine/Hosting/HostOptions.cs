@@ -16,6 +16,8 @@ public sealed class HostOptions
     public int ScreenshotFrame;
     public string? Tier;
     public string? Script;
+    /// <summary>Log and state checks at given frames; a failed one makes the exit code non-zero.</summary>
+    public string? Expect;
     public string? Bench;
     /// <summary>A built-in demo scene to run instead of the game ("render", "ui", "gallery", or "none" for an empty window).</summary>
     public string? Demo;
@@ -43,7 +45,8 @@ public sealed class HostOptions
         ("--fps N", "target frame rate of the window (default 60; 0 = uncapped)"),
         ("--tier low|middle|high", "override the detected device tier"),
         ("--script FILE", "scripted touch, key and ad-outcome timeline (JSON)"),
-        ("--bench NAME", "run a benchmark and print its figures (assets, core, frame, install, physics, render, scenes, startup, targets, templates, templates3d, ui; frame draws --demo NAME, default render)"),
+        ("--expect FILE", "check log lines and state at given frames (JSON); exit non-zero when one fails"),
+        ("--bench NAME", "run a benchmark and print its figures (assets, core, frame, install, physics, render, scenes, shot, startup, targets, templates, templates3d, ui; frame draws --demo NAME, default render)"),
         ("--demo NAME", "run a built-in demo scene instead of the game (render, ui, gallery; none = an empty window)"),
     ];
 
@@ -125,6 +128,7 @@ public sealed class HostOptions
                     if (o.Tier is not null and not ("low" or "middle" or "high")) o.Errors.Add($"--tier must be low, middle or high, got \"{o.Tier}\"");
                     break;
                 case "--script": o.Script = Next(); break;
+                case "--expect": o.Expect = Next(); break;
                 case "--bench": o.Bench = Next(); break;
                 case "--demo":
                     o.Demo = Next();

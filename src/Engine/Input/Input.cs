@@ -53,6 +53,20 @@ public static class Input
         _ => false,
     };
 
+    /// <summary>True in the frame the virtual button goes down.</summary>
+    public static bool GetButtonDown(string name) => ButtonIndex(name) is { } b && GetMouseButtonDown(b);
+
+    /// <summary>True in the frame the virtual button is released.</summary>
+    public static bool GetButtonUp(string name) => ButtonIndex(name) is { } b && GetMouseButtonUp(b);
+
+    private static int? ButtonIndex(string name) => name switch
+    {
+        "Fire1" => 0,
+        "Fire2" => 1,
+        "Fire3" => 2,
+        _ => null,
+    };
+
     private static bool IsMouseKey(KeyCode key, out int button)
     {
         button = key - KeyCode.Mouse0;

@@ -45,8 +45,9 @@ public sealed class ContentBuilder
         tables.Add(("GamePredata.bin", predata));
         var readWrite = Pack(tables.Select(t => ("ReadWritePath/Config/" + t.Name, t.Bytes)).ToList());
         var sounds = CopySounds();
-        var templates = StartupTemplates.Build(_out, WriteIfChanged) + TargetTemplates.Build(_out, WriteIfChanged);
+        // The target templates are dressed in the kit models, so those are built first.
         var models = Models.ModelBuilder.Build(Path.Combine(_content, "models"), _out, WriteIfChanged);
+        var templates = StartupTemplates.Build(_out, WriteIfChanged) + TargetTemplates.Build(_out, WriteIfChanged);
         // The field scenes' models share the kit but stay out of the model gallery.
         models += Models.ModelBuilder.Build(Path.Combine(_content, "fields"), _out, WriteIfChanged, Path.Combine(_content, "models"), FieldScenes.ModelFolder);
         // The fields are built around the kit's models, and the stadium archive ships in the resource package.

@@ -9,7 +9,7 @@ namespace Tools.Content;
 /// UI factory in a headless engine, captured and written as "Resources/&lt;path&gt;.template", beside the clips
 /// they play ("Resources/Clips/&lt;name&gt;.anim"). Art is plain: panels, rings, texts.
 /// </summary>
-public static class StartupTemplates
+public static partial class StartupTemplates
 {
     public const string ClipFolder = "Clips";
 
@@ -23,7 +23,8 @@ public static class StartupTemplates
 
     /// <summary>Every template this step writes, by resource path.</summary>
     public static readonly string[] Paths =
-        [Global.LoadingPanel, Global.ErrorPanel, LoadingView.RootPath, GameScenes.SplashRoot, GameLoaded.LobbyRoot];
+        [Global.LoadingPanel, Global.ErrorPanel, LoadingView.RootPath, GameScenes.SplashRoot, GameLoaded.LobbyRoot,
+         GameView.MapPath, MapPage.ItemPath, EnterView.TemplatePath, StrengthGainPanel.TemplatePath];
 
     /// <summary>Builds and writes the clips and templates under <paramref name="outDir"/>/Resources; returns how many files.</summary>
     public static int Build(string outDir, Action<string, byte[]> write)
@@ -34,7 +35,7 @@ public static class StartupTemplates
         try
         {
             TypeRegistry.RegisterAssembly(typeof(Global).Assembly);
-            var clips = Clips();
+            var clips = Clips().Concat(LobbyClips()).ToArray();
             foreach (var clip in clips) write(Path.Combine(resources, ClipFolder, clip.name + ".anim"), AnimationClipFile.Write(clip));
             // The templates refer to the clips by resource path, so the clips are read back from the written files.
             Application.dataPath = outDir;
@@ -45,7 +46,11 @@ public static class StartupTemplates
                 (Global.ErrorPanel, ErrorPanel()),
                 (LoadingView.RootPath, LoadingRoot()),
                 (GameScenes.SplashRoot, Splash()),
-                (GameLoaded.LobbyRoot, LobbyPlaceholder()),
+                (GameLoaded.LobbyRoot, LobbyRoot()),
+                (GameView.MapPath, LevelMap()),
+                (MapPage.ItemPath, MapItem()),
+                (EnterView.TemplatePath, EntryPanel()),
+                (StrengthGainPanel.TemplatePath, RefillPanel()),
             };
             foreach (var (path, root) in built)
             {
@@ -221,21 +226,4 @@ public static class StartupTemplates
         return go;
     }
 
-    /// <summary>Stands in for the lobby root until the lobby's own screens exist.</summary>
-    private static GameObject LobbyPlaceholder()
-    {
-        var canvas = Root("GameRootNew", 0);
-        var go = canvas.gameObject;
-        var panel = Fill("Panel", canvas.transform, new Color(0.13f, 0.2f, 0.17f, 1f)).rectTransform;
-        Label("Title", panel, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(900f, 90f), "LOBBY", 64, Ink);
-        var board = UIFactory.CreateImage("Board", panel, Centre, new Vector2(0f, -30f), new Vector2(720f, 320f), new Color(1f, 1f, 1f, 0.08f), UIFactory.RoundedSprite(20));
-        board.raycastTarget = false;
-        Label("Note", board.transform, Centre, Vector2.zero, new Vector2(660f, 80f), "The level map opens here.", 30, Ink);
-        panel.gameObject.SetActive(false);
-
-        var plug = go.AddComponent<MediatorPlug>();
-        plug.mediatorEnum = MediatorEnum.Game;
-        go.AddComponent<LobbyPlaceholderView>().panel = panel.gameObject;
-        return go;
-    }
 }

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Hosting;
+using Tools.Models;
 using zazavav;
 
 namespace Tools.Content;
@@ -7,7 +8,7 @@ namespace Tools.Content;
 /// <summary>
 /// The target templates ("Prefabs/Targets/&lt;name&gt;.template"), their clips ("Prefabs/AnimationClips/") and the
 /// miss plane ("UnPack/MissingFire"), made in code: the nodes, colliders, tags, layers and components the target
-/// code reads, around the geometry of <see cref="TargetModels"/>.
+/// code reads, around the kit models (built before, under "Models/") placed by <see cref="TargetModels"/>.
 /// </summary>
 public static class TargetTemplates
 {
@@ -45,8 +46,9 @@ public static class TargetTemplates
             Application.dataPath = outDir;
             Resources.Rescan();
             var models = new TargetModels(
-                n => Resources.Load<Mesh>(TargetModels.MeshFolder + "/" + n) ?? throw new ContentException($"mesh {n} cannot be read back"),
-                n => Resources.Load<Material>(TargetModels.MaterialFolder + "/" + n) ?? throw new ContentException($"material {n} cannot be read back"));
+                n => Resources.Load<Mesh>(n) ?? throw new ContentException($"mesh {n} cannot be read back"),
+                n => Resources.Load<Material>(TargetModels.MaterialFolder + "/" + n) ?? throw new ContentException($"material {n} cannot be read back"),
+                n => Resources.Load<Template>(ModelBuilder.ModelFolder + "/" + n) ?? throw new ContentException($"model {n} is not built"));
             var built = new List<(string Path, GameObject Root)>
             {
                 ("Prefabs/Targets/plate_1", Plate(models)),
@@ -56,11 +58,11 @@ public static class TargetTemplates
                 ("Prefabs/Targets/Vase", Vase(models)),
                 ("Prefabs/Targets/balloon_red", Balloon(models)),
                 ("Prefabs/Targets/dummy", Dummy(models)),
-                ("Prefabs/Targets/fruit_apple", Fruit(models, "fruit_apple", "red", 0.22f)),
-                ("Prefabs/Targets/fruit_watermelon", Fruit(models, "fruit_watermelon", "green", 0.45f)),
+                ("Prefabs/Targets/fruit_apple", Fruit(models, "fruit_apple", 1.0f, 0.22f)),
+                ("Prefabs/Targets/fruit_watermelon", Fruit(models, "fruit_watermelon", 0.8f, 0.45f)),
                 ("Prefabs/Targets/barrel", Barrel(models)),
-                ("Prefabs/Targets/container", Prop(models, "container", "metal", new Vector3(0f, 1.3f, 0f), new Vector3(6f, 2.6f, 2.4f), models.Container)),
-                ("Prefabs/Targets/obstacle_wooden", Prop(models, "obstacle_wooden", "wood", new Vector3(0f, 0.65f, 0f), new Vector3(2.4f, 1.3f, 0.1f), models.WoodenObstacle)),
+                ("Prefabs/Targets/container", Prop(models, "container", "metal", new Vector3(0f, 1.3f, 0f), new Vector3(6f, 2.6f, 2.4f))),
+                ("Prefabs/Targets/obstacle_wooden", Prop(models, "obstacle_wooden", "wood", new Vector3(0f, 0.65f, 0f), new Vector3(2.4f, 1.3f, 0.1f))),
                 (MissCollider.TemplatePath, MissPlane()),
             };
             foreach (var d in SignDistances) built.Add(("Prefabs/Targets/kifdistancesign@" + d, Sign(models, d)));
@@ -73,7 +75,7 @@ public static class TargetTemplates
                 template.Root.Active = true;
                 write(Path.Combine(resources, path + ".template"), template.ToBytes());
             }
-            return TargetModels.Meshes.Length + TargetModels.Paints.Length + ClipNames.Length + built.Count;
+            return TargetModels.Meshes.Count() + TargetModels.Paints.Length + ClipNames.Length + built.Count;
         }
         finally
         {
@@ -100,6 +102,29 @@ public static class TargetTemplates
         var fall = new AnimationClip("plate_fall");
         fall.SetCurve("model", "localEulerAngles.x", AnimationCurve.Linear(0f, 0f, 0.4f, -80f));
         return [mover, walk, hitWait, bottleBreak, vaseHit, pop, fall];
+    }
+
+    // Heights of the face centres in the kit models, and where the painted faces lie in front of the board.
+    private const float BoardHeight = 1.5f;
+    private const float MoverHeight = 1.6f;
+    private const float PlateHeight = 1.2f;
+    private const float BoardFaceZ = -0.05f;
+    private const float PlateFaceZ = -0.08f;
+
+    private static bool IsRail(string part) => part.StartsWith("rail", StringComparison.Ordinal);
+
+    /// <summary>
+    /// Score colliders "1".."n" shaped like the painted rings: flat rings facing the shooter, "1" the bull, each
+    /// hit only inside its own ring.
+    /// </summary>
+    private static void RingZones(Transform face, TargetModels models, int rings, float z)
+    {
+        for (var i = 1; i <= rings; i++)
+        {
+            var c = Zone<MeshCollider>(face, i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(0f, 0f, z));
+            c.transform.localRotation = Quaternion.Euler(-90f, 0f, 0f);
+            c.sharedMesh = models.LoadMesh(TargetModels.MeshFolder + "/" + TargetModels.ZoneMesh(i));
+        }
     }
 
     private static GameObject Root(string name)
@@ -162,14 +187,10 @@ public static class TargetTemplates
     private static GameObject Plate(TargetModels models)
     {
         var root = Root("plate_1");
-        models.Plate(root.transform);
-        // Five zones from the bull out; the inner ones stand a little in front so they are met first.
-        for (var i = 1; i <= 5; i++)
-        {
-            var s = 0.12f * i;
-            BoxZone(root.transform, i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(0f, 0f, -0.05f + 0.005f * i), new Vector3(s, s, 0.02f));
-        }
-        Real(root, 1, root.transform, root.transform, 5, i => (new Vector3(0f, 0f, -0.06f), 0.12f * i), models);
+        models.Look(root.transform, "plate", PlateHeight);
+        // Five ring zones from the bull out, on the painted face.
+        RingZones(root.transform, models, 5, PlateFaceZ);
+        Real(root, 1, root.transform, root.transform, 5, i => (new Vector3(0f, 0f, PlateFaceZ - 0.01f), 2f * TargetModels.RingWidth * i), models);
         return root;
     }
 
@@ -179,16 +200,14 @@ public static class TargetTemplates
         var face = root.transform;
         if (moving)
         {
-            models.Rail(root.transform, 3f);
+            // The rail stays on the ground; the board and its carriage ride on "mover".
+            models.Look(root.transform, "target_mover", MoverHeight, keep: IsRail);
             face = Node(root.transform, "mover", Vector3.zero);
+            models.Look(face, "target_mover", MoverHeight, keep: p => !IsRail(p));
         }
-        models.Board(face, 10);
-        for (var i = 1; i <= 10; i++)
-        {
-            var s = 0.12f * i;
-            BoxZone(face, i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(0f, 0f, -0.05f + 0.004f * i), new Vector3(s, s, 0.02f));
-        }
-        var data = Real(root, 2, face, face, 10, i => (new Vector3(0f, 0f, -0.06f), 0.12f * i), models);
+        else models.Look(face, "target_board", BoardHeight);
+        RingZones(face, models, TargetModels.ZoneRings, BoardFaceZ);
+        var data = Real(root, 2, face, face, 10, i => (new Vector3(0f, 0f, BoardFaceZ - 0.015f), 2f * TargetModels.RingWidth * i), models);
         if (moving) data.shape.EventNodeName = face.gameObject;
         return root;
     }
@@ -196,7 +215,8 @@ public static class TargetTemplates
     private static GameObject Bottle(TargetModels models)
     {
         var root = Root("bottle1");
-        models.Bottle(root.transform);
+        // Drawn twice life size, so the bottle fills its zone and reads at range.
+        models.Look(root.transform, "bottle", 1.0f, 2f);
         BoxZone(root.transform, "1", new Vector3(0f, 0f, 0f), new Vector3(0.18f, 0.62f, 0.18f));
         Real(root, 3, root.transform, root.transform, 1, _ => (new Vector3(0f, 0f, -0.1f), 0.25f), models);
         return root;
@@ -205,7 +225,7 @@ public static class TargetTemplates
     private static GameObject Vase(TargetModels models)
     {
         var root = Root("Vase");
-        models.Vase(root.transform);
+        models.Look(root.transform, "vase", 1.0f);
         BallZone(root.transform, "1", new Vector3(0f, -0.05f, 0f), 0.22f);
         Real(root, 3, root.transform, root.transform, 1, _ => (new Vector3(0f, 0f, -0.2f), 0.35f), models);
         return root;
@@ -214,7 +234,7 @@ public static class TargetTemplates
     private static GameObject Balloon(TargetModels models)
     {
         var root = Root("balloon_red");
-        models.Balloon(root.transform);
+        models.Look(root.transform, "balloon", 0f);
         BallZone(root.transform, "1", Vector3.zero, 0.25f);
         Real(root, 4, root.transform, root.transform, 1, _ => (new Vector3(0f, 0f, -0.25f), 0.4f), models);
         // Children hang from this node.
@@ -222,10 +242,10 @@ public static class TargetTemplates
         return root;
     }
 
-    private static GameObject Fruit(TargetModels models, string name, string paint, float size)
+    private static GameObject Fruit(TargetModels models, string name, float lift, float size)
     {
         var root = Root(name);
-        models.Fruit(root.transform, paint, size);
+        models.Look(root.transform, name, lift);
         BallZone(root.transform, "1", Vector3.zero, size * 0.5f);
         Real(root, 3, root.transform, root.transform, 1, _ => (new Vector3(0f, 0f, -size * 0.5f), size), models);
         return root;
@@ -234,7 +254,7 @@ public static class TargetTemplates
     private static GameObject Barrel(TargetModels models)
     {
         var root = Root("barrel");
-        models.Barrel(root.transform);
+        models.Look(root.transform, "barrel", 0.45f);
         BoxZone(root.transform, "1", new Vector3(0f, 0f, 0f), new Vector3(0.6f, 0.9f, 0.6f));
         Real(root, 3, root.transform, root.transform, 1, _ => (new Vector3(0f, 0f, -0.32f), 0.5f), models);
         return root;
@@ -245,7 +265,7 @@ public static class TargetTemplates
     {
         var root = Root("dummy");
         var walker = Node(root.transform, "walker", Vector3.zero);
-        models.Dummy(walker);
+        models.Look(walker, "dummy", 0f);
         var head = BallZone(walker, "head", new Vector3(0f, 1.65f, 0f), 0.17f);
         var body = BoxZone(walker, "body", new Vector3(0f, 1.1f, 0f), new Vector3(0.5f, 0.75f, 0.25f));
         var center = Node(walker, "center", new Vector3(0f, 1.2f, 0f));
@@ -260,10 +280,10 @@ public static class TargetTemplates
     }
 
     /// <summary>A prop that stops or catches projectiles: a tagged box on the Wall layer, no score.</summary>
-    private static GameObject Prop(TargetModels models, string name, string material, Vector3 center, Vector3 size, Action<Transform> look)
+    private static GameObject Prop(TargetModels models, string name, string material, Vector3 center, Vector3 size)
     {
         var root = Root(name);
-        look(root.transform);
+        models.Look(root.transform, name, 0f);
         var go = new GameObject("block") { tag = material, layer = WallLayer };
         go.transform.SetParent(root.transform, false);
         go.transform.localPosition = center;
@@ -276,7 +296,10 @@ public static class TargetTemplates
     private static GameObject Sign(TargetModels models, int distance)
     {
         var root = Root("kifdistancesign@" + distance);
-        models.Sign(root.transform, distance);
+        var look = models.Look(root.transform, "distance_sign", 0f);
+        // The kit builds the board once per distance, each with its own raised figures.
+        look.Find("board")!.GetComponent<MeshFilter>()!.sharedMesh =
+            models.LoadMesh($"{ModelBuilder.MeshFolder}/distance_sign/board@{distance.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
         var data = root.AddComponent<TargetData>();
         data.shape = new TargetShapeData { center = root.transform };
         Gather(root);

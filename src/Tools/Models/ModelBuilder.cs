@@ -49,6 +49,7 @@ public static class ModelBuilder
             .ToList();
         var resources = Path.Combine(outDir, "Resources");
         var oldDataPath = Application.dataPath;
+        // The output folder lies outside the session's throw-away root.
         using var session = new HeadlessSession(confineWrites: false);
         try
         {
@@ -72,6 +73,12 @@ public static class ModelBuilder
                         throw new ContentException($"model {name}, part {part.name}: no material \"{part.material}\" in {KitFile}");
                     var mesh = BuildPart(kit, model, part, $"{name}/{part.name}").ToMesh(part.name);
                     write(Path.Combine(resources, MeshFolder, name, part.name + ".mesh"), MeshFile.Write(mesh));
+                    foreach (var text in part.variants ?? [])
+                    {
+                        var variant = WithText(part, text, $"{name}/{part.name}");
+                        var vmesh = BuildPart(kit, model, variant, $"{name}/{variant.name}").ToMesh(variant.name);
+                        write(Path.Combine(resources, MeshFolder, name, variant.name + ".mesh"), MeshFile.Write(vmesh));
+                    }
                 }
 
             // The templates refer to meshes and materials by path, so they are read back from the written files.
@@ -118,6 +125,22 @@ public static class ModelBuilder
         }
         foreach (var file in candidates)
             if (!written.Contains(Path.GetFullPath(file))) File.Delete(file);
+    }
+
+    // The same part with every digits shape showing another text (a sign's distance).
+    private static PartSource WithText(PartSource part, string text, string where)
+    {
+        if (text.Length == 0 || !text.All(char.IsAsciiDigit)) throw new ContentException($"{where}: variant \"{text}\" is not a number");
+        if (!part.shapes.Any(s => s.kind == "digits")) throw new ContentException($"{where}: variants need a digits shape");
+        return new PartSource
+        {
+            name = part.name + "@" + text,
+            material = part.material,
+            flat = part.flat,
+            pos = part.pos,
+            rot = part.rot,
+            shapes = part.shapes.Select(s => s.kind == "digits" ? s.WithText(text) : s).ToList(),
+        };
     }
 
     private static T Load<T>(string path) where T : EngineObject =>

@@ -45,6 +45,8 @@ public sealed class PartSource
     public bool flat;
     public float[]? pos;
     public float[]? rot;
+    /// <summary>Texts for the digits shapes: one more mesh "&lt;part&gt;@&lt;text&gt;" per text, beside the authored one.</summary>
+    public string[]? variants;
     public List<ShapeSource> shapes = new();
 }
 
@@ -76,4 +78,11 @@ public sealed class ShapeSource
     public float[]? scale;
     /// <summary>"x", "y" or "z": also add a copy mirrored across that plane of the part.</summary>
     public string? mirror;
+
+    public ShapeSource WithText(string figures)
+    {
+        var copy = (ShapeSource)MemberwiseClone();
+        copy.text = figures;
+        return copy;
+    }
 }

@@ -20,7 +20,7 @@ public sealed class StartupTemplateLintTests : IDisposable
 
     /// <summary>The paths the start-up code names; the quit root comes with the quit dialog and is not built yet.</summary>
     public static TheoryData<string> Loaded => new(
-        new[] { Global.LoadingPanel, Global.ErrorPanel, GameScenes.SplashRoot, GameLoaded.LobbyRoot }
+        new[] { Global.LoadingPanel, Global.ErrorPanel, GameScenes.SplashRoot, GameLoaded.LobbyRoot, EnterView.TemplatePath, StrengthGainPanel.TemplatePath }
             .Concat(SplashView.PersistentRoots.Where(p => p != SplashView.QuitRoot)).Distinct());
 
     [Theory]
@@ -68,10 +68,38 @@ public sealed class StartupTemplateLintTests : IDisposable
     }
 
     [Fact]
-    public void The_lobby_placeholder_carries_the_lobby_plug()
+    public void The_lobby_root_carries_the_lobby_plug_its_views_and_the_stamina_read_out()
     {
         var root = EngineObject.Instantiate(Resources.Load<Template>(GameLoaded.LobbyRoot))!;
         Assert.Equal(MediatorEnum.Game, root.GetComponent<MediatorPlug>()!.mediatorEnum);
-        Assert.NotNull(root.GetComponent<LobbyPlaceholderView>()!.panel);
+        var view = root.GetComponent<GameView>()!;
+        Assert.NotNull(view.Plugin);
+        Assert.NotNull(view.bGView);
+        Assert.NotNull(view.GoSettings!.GetComponent<SettingView>());
+        Assert.NotNull(root.GetComponent<GameMainMenu>());
+        Assert.NotNull(root.GetComponent<CountDownPanel>()!.countDownText);
+    }
+
+    [Theory]
+    [InlineData("UnPack/Challenge_Map")]
+    [InlineData("UnPack/MapItem")]
+    public void The_map_parts_are_built_and_copy_cleanly(string path)
+    {
+        Assert.Contains(path, Tools.Content.StartupTemplates.Paths);
+        using var log = new LogCapture();
+        var copy = EngineObject.Instantiate(Resources.Load<Template>(path))!;
+        Assert.DoesNotContain(log.Entries, e => e.Level != LogLevel.Info);
+        Assert.True(copy.GetComponent<MapView>() is { scroller: not null, MapItsmsPosRoot: not null, CurLevelSign: not null }
+            || copy.GetComponent<ChallengeItem>() is { btn: not null, img: not null, levelText: not null });
+    }
+
+    [Fact]
+    public void The_entry_panel_holds_its_box_award_objects_and_buttons()
+    {
+        var view = EngineObject.Instantiate(Resources.Load<Template>(EnterView.TemplatePath))!.GetComponent<EnterView>()!;
+        Assert.All(new object?[] { view.btnPlay, view.btnAD, view.btnClose, view.StageNum, view.award_bullet, view.award_range, view.award_time, view.loading, view.play },
+            Assert.NotNull);
+        foreach (var clip in new[] { EnterView.BoxOpen, EnterView.BoxBullet, EnterView.LockedTip }) Assert.NotNull(view.ani![clip]);
+        foreach (var clip in new[] { EnterView.MainEnter, EnterView.Disappear }) Assert.NotNull(view.mainAni![clip]);
     }
 }

@@ -177,6 +177,20 @@ public sealed class TargetLintTests : IDisposable
     }
 
     [Fact]
+    public void Every_sign_template_shows_its_own_distance_in_figures()
+    {
+        var signs = _targets.Values.Select(t => t.ResourceName!).Where(n => n.StartsWith("kifdistancesign@", StringComparison.Ordinal)).Distinct().ToList();
+        Assert.NotEmpty(signs);
+        foreach (var name in signs)
+        {
+            var go = EngineObject.Instantiate(Resources.Load<Template>("Prefabs/Targets/" + name))!;
+            var meshes = go.GetComponentsInChildren<MeshFilter>(true).Select(f => f.sharedMesh!.resourcePath).ToList();
+            Assert.Contains("Meshes/distance_sign/board@" + name.Split('@')[1], meshes);
+            EngineObject.DestroyImmediate(go);
+        }
+    }
+
+    [Fact]
     public void Level_unlocks_match_the_weapon_catalogue()
     {
         foreach (var w in _predata.Weapons.Values.Where(w => w.Id is not (1 or 22 or 23) && w.UnlockLevel <= _predata.Levels.Count))

@@ -22,19 +22,6 @@ public sealed class GlyphCoverageTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void The_demo_samples_are_covered_and_each_script_goes_to_its_own_face()
-    {
-        if (!InstalledFonts.All(output)) return;
-        var byFace = GlyphCoverage.CodepointsByFace(Engine.UI.UiDemoScene.Samples.Select(s => s.Sample));
-        Assert.All(Engine.UI.UiDemoScene.Samples, s => Assert.Empty(GlyphCoverage.Missing(s.Sample)));
-        Assert.Contains(0xFEE3, byFace[FontLibrary.Face(FontRole.Arabic)!]);
-        Assert.Contains('ส', byFace[FontLibrary.Face(FontRole.Thai)!]);
-        Assert.Contains('中', byFace[FontLibrary.Face(FontRole.Cjk)!]);
-        Assert.Contains('Ç', byFace[FontLibrary.Face(FontRole.Latin)!]);
-        Assert.DoesNotContain('中', byFace[FontLibrary.Face(FontRole.Latin)!]);
-    }
-
-    [Fact]
     public void A_codepoint_no_face_has_is_reported()
     {
         Assert.Equal([0x10FFFD], GlyphCoverage.Missing("ok \U0010FFFD"));

@@ -1,3 +1,4 @@
+using Bench.Benchmarks;
 using Engine;
 using Vorn.Data;
 

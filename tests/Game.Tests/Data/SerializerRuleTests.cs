@@ -190,6 +190,37 @@ public class SerializerRuleTests
     }
 
     [Fact]
+    public void The_typed_bodies_write_and_read_as_the_root_calls_do()
+    {
+        var touch = new ProTouch { begin = { t = 1f } };
+        var stream = new MemoryStream();
+        var writer = new CodedOutputStream(stream);
+        MirelSerialize.Write(touch, writer);
+        writer.Flush();
+        // A subtype is written through its ProRecord body, as at the root.
+        Assert.Equal(Wire.Hex(Wire.Write(touch)), Wire.Hex(stream.ToArray()));
+
+        Assert.Equal(1f, MirelSerialize.Read<ProTouch>(null, new CodedInputStream(stream.ToArray())).begin.t);
+        Assert.Throws<MirelSerializeException>(() => MirelSerialize.Read<ProTMove>(null, new CodedInputStream(stream.ToArray())));
+        Assert.Throws<MirelSerializeException>(() => MirelSerialize.Write(new ProArmCfg(), writer));
+    }
+
+    [Fact]
+    public void Every_field_table_names_each_field_once_in_ascending_order()
+    {
+        for (var key = 0; key < 53; key++)
+        {
+            var fields = MirelSerialize.FieldNumbers(key);
+            var listed = $"key {key}: {string.Join(",", fields)}";
+            Assert.True(fields.Count > 0, listed);
+            // ProRecord alone writes its subtype entry before its own field 1.
+            if (key == 33) Assert.Equal([10, 11, 12, 13, 1], fields);
+            else Assert.True(fields.Zip(fields.Skip(1)).All(p => p.First < p.Second), listed);
+        }
+        Assert.Equal([1, 2, 3, 4, 5, 6, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19], MirelSerialize.FieldNumbers(11));
+    }
+
+    [Fact]
     public void Model_keys_follow_the_closed_list()
     {
         var model = MirelProtobuf.mSerialize;

@@ -58,9 +58,9 @@ public sealed class MediatorTests : IDisposable
         SceneManager.LoadScene(GameScenes.Lobby);
         Assert.False(MirelFacade.Instance.HasMediator(nameof(SplashMediator)));
         Assert.False(Core.MediatorMgr!.collection.ContainsKey(nameof(SplashMediator)));
-        _w.S.Step();
-        var lobby = EngineObject.FindObjectOfType<LobbyPlaceholderView>()!;
-        Assert.Equal(1, lobby.readyCount);
+        Assert.True(_w.S.StepUntil(() => EngineObject.FindObjectOfType<MapView>() is not null, 30));
+        var lobby = EngineObject.FindObjectOfType<GameView>()!;
+        Assert.Single(EngineObject.FindObjectsOfType<MapView>());
         Assert.True(MirelFacade.Instance.HasMediator(nameof(GameMediator)));
         Assert.True(MirelFacade.Instance.HasMediator(nameof(LoadingMediator)));
 
@@ -69,7 +69,8 @@ public sealed class MediatorTests : IDisposable
         Assert.False(MirelFacade.Instance.HasMediator(nameof(GameMediator)));
         Assert.False(Core.MediatorMgr.collection.ContainsKey(nameof(GameMediator)));
         MirelFacade.Instance.SendNotification(UMessage.GameUI);
-        Assert.Equal(1, lobby.readyCount);
+        _w.S.Step(10);
+        Assert.Empty(EngineObject.FindObjectsOfType<MapView>());
     }
 
     [Fact]

@@ -111,8 +111,8 @@ public sealed class SplashTests : IDisposable
         Assert.True(Prefs.HasKey(Global.MonetarySystemKey));
         Assert.True(_w.S.StepUntil(() => _w.ActiveScene == GameScenes.Lobby));
         _w.S.Step(5);
-        Assert.Single(EngineObject.FindObjectsOfType<LobbyPlaceholderView>());
-        Assert.Equal(1, EngineObject.FindObjectOfType<LobbyPlaceholderView>()!.readyCount);
+        Assert.Single(EngineObject.FindObjectsOfType<GameView>());
+        Assert.Single(EngineObject.FindObjectsOfType<MapView>());
         // The way back to the lobby runs the lobby's frame rate.
         Assert.Equal(Core.DCore!.engCfg!.SavePowerFR, Application.targetFrameRate);
     }

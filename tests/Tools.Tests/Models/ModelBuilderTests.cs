@@ -155,6 +155,14 @@ public sealed class ModelBuilderTests : IDisposable
     }
 
     [Fact]
+    public void The_models_build_into_a_fresh_folder_through_the_guarded_writer_the_content_build_uses()
+    {
+        var count = ModelBuilder.Build(ShippedModels, Out, (p, b) => SafeFile.WriteAllBytes(p, b));
+        Assert.Equal(Directory.GetFiles(ShippedModels, "*.json").Length - 1, count);
+        Assert.NotEmpty(Directory.GetFiles(Path.Combine(Out, "Resources"), "*.png", SearchOption.AllDirectories));
+    }
+
+    [Fact]
     public void Two_builds_of_the_same_sources_write_the_same_bytes()
     {
         var first = new Dictionary<string, byte[]>();
@@ -185,6 +193,39 @@ public sealed class ModelBuilderTests : IDisposable
         Assert.Equal(["a.template"], Directory.GetFiles(Path.Combine(res, "Models")).Select(Path.GetFileName));
     }
 
+    [Fact]
+    public void Each_variant_of_a_part_gets_its_own_figures_beside_the_authored_mesh()
+    {
+        var src = Path.Combine(_t.Root, "signs");
+        TempFolders.Put(src, "kit.json", """{ "materials": [ { "name": "m" } ] }""");
+        TempFolders.Put(src, "sign.json", """
+            { "parts": [ { "name": "board", "material": "m", "variants": ["1", "88", "110"], "shapes": [
+                { "kind": "box", "size": [1, 0.5, 0.02] }, { "kind": "digits", "text": "1", "height": 0.3, "depth": 0.02 } ] } ] }
+            """);
+        Build(src);
+        using var session = new HeadlessSession();
+        var oldData = Application.dataPath;
+        Application.dataPath = Out;
+        Engine.Resources.Rescan();
+        try
+        {
+            Mesh Board(string name) => Engine.Resources.Load<Mesh>("Meshes/sign/" + name)!;
+            // The template keeps the authored part; every variant only adds a mesh.
+            var go = EngineObject.Instantiate(Engine.Resources.Load<Template>("Models/sign"))!;
+            Assert.Equal("Meshes/sign/board", go.GetComponentInChildren<MeshFilter>()!.sharedMesh!.resourcePath);
+            Assert.Equal(Board("board").vertexCount, Board("board@1").vertexCount);
+            // More figures, more raised blocks; the board itself stays as wide.
+            Assert.True(Board("board@1").vertexCount < Board("board@88").vertexCount);
+            Assert.NotEqual(Board("board@88").vertexCount, Board("board@110").vertexCount);
+            Assert.Equal(1f, Board("board@110").bounds.size.x, 3);
+        }
+        finally
+        {
+            Application.dataPath = oldData;
+            Engine.Resources.Rescan();
+        }
+    }
+
     [Theory]
     [InlineData("""{ "parts": [ { "name": "p", "material": "m", "shapes": [ { "kind": "cone", "radius": 1, "hieght": 2 } ] } ] }""", "hieght")]
     [InlineData("""{ "parts": [ { "name": "p", "material": "nope", "shapes": [ { "kind": "cone", "radius": 1 } ] } ] }""", "no material \"nope\"")]
@@ -192,6 +233,8 @@ public sealed class ModelBuilderTests : IDisposable
     [InlineData("""{ "parts": [ { "name": "p", "material": "m", "shapes": [ { "kind": "cone", "radius": 1, "color": "mauve" } ] } ] }""", "\"mauve\" is neither")]
     [InlineData("""{ "parts": [ { "name": "p", "material": "m", "shapes": [ { "kind": "extrude", "outline": [[0,0],[1,1],[1,0],[0,1]] } ] } ] }""", "crosses itself")]
     [InlineData("""{ "parts": [ { "name": "p", "material": "m", "shapes": [ { "kind": "lathe", "profile": [[0,0],[1,0]], "seg": 2 } ] } ] }""", "three segments")]
+    [InlineData("""{ "parts": [ { "name": "p", "material": "m", "variants": ["7"], "shapes": [ { "kind": "cone", "radius": 1 } ] } ] }""", "need a digits shape")]
+    [InlineData("""{ "parts": [ { "name": "p", "material": "m", "variants": ["7x"], "shapes": [ { "kind": "digits", "text": "1" } ] } ] }""", "\"7x\" is not a number")]
     public void A_bad_model_source_fails_the_build_naming_the_problem(string model, string expected)
     {
         var src = Path.Combine(_t.Root, "bad");

@@ -6,7 +6,7 @@ using Engine;
 /// The device's content variant: a stable number from its UUID, and the copy of that variant's tables and
 /// archives over the defaults in the writable root.
 /// </summary>
-public class ABVersion
+public partial class ABVersion
 {
     private readonly string _uuid;
     private readonly int _numOfVerKinds;

@@ -68,40 +68,46 @@ public sealed partial class MirelSerialize
         return n == 0 ? ABOperator.OP_MD5 : throw BadEnum(typeof(ABOperator), n);
     }
 
-    // An enumeration as the root is a message whose field 1 holds its number, 0 included.
-    // The system stores no such root; the model still answers for it.
-
-    private static void WriteEnumRoot(CodedOutputStream w, int number)
+    /// <summary>Each enumeration's check on write and on read, paired once.</summary>
+    private static class Enums
     {
-        w.WriteRawTag(1 << 3 | Varint);
-        w.WriteInt32(number);
+        public static readonly ClosedEnum<OP> Ops = new(Number, ReadOP);
+        public static readonly ClosedEnum<Enum_ConstraintType> ConstraintTypes = new(Number, ReadConstraintType);
+        public static readonly ClosedEnum<Enum_EffectType> EffectTypes = new(Number, ReadEffectType);
+        public static readonly ClosedEnum<Enum_EffectDuration> EffectDurations = new(Number, ReadEffectDuration);
+        public static readonly ClosedEnum<Operator> Operators = new(Number, ReadOperator);
+        public static readonly ClosedEnum<ProBtnEnum> Buttons = new(Number, ReadBtn);
+        public static readonly ClosedEnum<ABOperator> ABOperators = new(Number, ReadABOperator);
     }
 
-    private static int EnumRootSize(int number) => 1 + CodedOutputStream.ComputeInt32Size(number);
-
-    private static T ReadEnumRoot<T>(T value, CodedInputStream r, long end, Func<CodedInputStream, T> read)
+    /// <summary>
+    /// An enumeration as the root is a message whose field 1 holds its number, 0 included.
+    /// The system stores no such root; the model still answers for it.
+    /// </summary>
+    private sealed class EnumRoot<E>(ClosedEnum<E> values) : Root where E : struct
     {
-        while (Next(r, end, out var tag))
+        public override Type Type => typeof(E);
+
+        public override int Size(object obj) => 1 + CodedOutputStream.ComputeInt32Size(values.Number(As<E>(obj)));
+
+        public override void Write(object obj, CodedOutputStream w)
         {
-            if (tag == (1 << 3 | Varint)) value = read(r);
-            else Skip(r);
+            var number = values.Number(As<E>(obj));
+            w.WriteRawTag(1 << 3 | Varint);
+            w.WriteInt32(number);
         }
-        return value;
+
+        public override object? Read(object? held, CodedInputStream r, long end)
+        {
+            var value = held is null ? default : As<E>(held);
+            while (Next(r, end, out var tag))
+            {
+                if (tag == (1 << 3 | Varint)) value = values.Read(r);
+                else Skip(r);
+            }
+            return value;
+        }
+
+        public override void Declare(List<int> fields) => fields.Add(1);
     }
-
-    public static void Write(OP v, CodedOutputStream w) => WriteEnumRoot(w, Number(v));
-    public static void Write(Enum_ConstraintType v, CodedOutputStream w) => WriteEnumRoot(w, Number(v));
-    public static void Write(Enum_EffectType v, CodedOutputStream w) => WriteEnumRoot(w, Number(v));
-    public static void Write(Enum_EffectDuration v, CodedOutputStream w) => WriteEnumRoot(w, Number(v));
-    public static void Write(Operator v, CodedOutputStream w) => WriteEnumRoot(w, Number(v));
-    public static void Write(ProBtnEnum v, CodedOutputStream w) => WriteEnumRoot(w, Number(v));
-    public static void Write(ABOperator v, CodedOutputStream w) => WriteEnumRoot(w, Number(v));
-
-    public static OP Read(OP v, CodedInputStream r, long end) => ReadEnumRoot(v, r, end, ReadOP);
-    public static Enum_ConstraintType Read(Enum_ConstraintType v, CodedInputStream r, long end) => ReadEnumRoot(v, r, end, ReadConstraintType);
-    public static Enum_EffectType Read(Enum_EffectType v, CodedInputStream r, long end) => ReadEnumRoot(v, r, end, ReadEffectType);
-    public static Enum_EffectDuration Read(Enum_EffectDuration v, CodedInputStream r, long end) => ReadEnumRoot(v, r, end, ReadEffectDuration);
-    public static Operator Read(Operator v, CodedInputStream r, long end) => ReadEnumRoot(v, r, end, ReadOperator);
-    public static ProBtnEnum Read(ProBtnEnum v, CodedInputStream r, long end) => ReadEnumRoot(v, r, end, ReadBtn);
-    public static ABOperator Read(ABOperator v, CodedInputStream r, long end) => ReadEnumRoot(v, r, end, ReadABOperator);
 }

@@ -3,68 +3,71 @@ using Vorn.Protobuf;
 
 public sealed partial class MirelSerialize
 {
-    // ProRecord: the subtype's body comes first as field 10 to 13, then Op as field 1.
-    private const int MatchBeginTag = 10 << 3 | Delimited;
-    private const int RoundBeginTag = 11 << 3 | Delimited;
-    private const int TouchTag = 12 << 3 | Delimited;
-    private const int TMoveTag = 13 << 3 | Delimited;
-    private const int OpTag = 1 << 3 | Varint;
-
-    private static int SizeRecord(ProRecord obj)
+    /// <summary>
+    /// The subtypes of ProRecord, tested in this order; the one the record is goes first as its entry.
+    /// Only these four are part of the wire form of ProRecord.
+    /// </summary>
+    private static void Subtypes<P>(ref ProRecord? o, ref P p) where P : struct, IPass
     {
-        var size = obj switch
-        {
-            ProMatchBegin mb => EntrySize(MatchBeginTag, Size(mb)),
-            ProRoundBegin rb => EntrySize(RoundBeginTag, Size(rb)),
-            ProTouch t => EntrySize(TouchTag, Size(t)),
-            ProTMove m => EntrySize(TMoveTag, Size(m)),
-            _ => PlainRecord(obj),
-        };
-        return size + IntSize(OpTag, Number(obj.Op));
+        p.Subtype<ProMatchBegin, ProMatchBeginFields>(10, ref o);
+        p.Subtype<ProRoundBegin, ProRoundBeginFields>(11, ref o);
+        p.Subtype<ProTouch, ProTouchFields>(12, ref o);
+        p.Subtype<ProTMove, ProTMoveFields>(13, ref o);
     }
 
-    private static int PlainRecord(ProRecord obj)
+    /// <summary>Op follows the subtype entry; the other records derived from ProRecord never write it.</summary>
+    private readonly struct ProRecordFields : IFields<ProRecord>
     {
-        Exact(obj, typeof(ProRecord));
-        return 0;
+        public static void Fields<P>(ref ProRecord o, ref P p) where P : struct, IPass => p.Enum(1, ref o.Op, Enums.Operators);
     }
 
-    /// <summary>Writes a record at a position of type ProRecord.</summary>
-    public static void WriteRecord(ProRecord obj, CodedOutputStream w)
+    /// <summary>A record at a position of type ProRecord: a subtype entry, or exactly a ProRecord.</summary>
+    private readonly struct AnyRecord : ICodec<ProRecord>
     {
-        switch (obj)
+        public static int Size(ProRecord v)
         {
-            case ProMatchBegin mb: Header(w, MatchBeginTag, Size(mb)); Write(mb, w); break;
-            case ProRoundBegin rb: Header(w, RoundBeginTag, Size(rb)); Write(rb, w); break;
-            case ProTouch t: Header(w, TouchTag, Size(t)); Write(t, w); break;
-            case ProTMove m: Header(w, TMoveTag, Size(m)); Write(m, w); break;
-            default: PlainRecord(obj); break;
+            var p = new SizePass();
+            ProRecord? held = v;
+            Subtypes(ref held, ref p);
+            if (!p.Found) Exact(v, typeof(ProRecord));
+            ProRecordFields.Fields(ref v, ref p);
+            return p.Size;
         }
-        Int(w, OpTag, Number(obj.Op));
-    }
 
-    /// <summary>Reads a record at a position of type ProRecord; the subtype field picks the class.</summary>
-    public static ProRecord ReadRecord(ProRecord? obj, CodedInputStream r, long end)
-    {
-        while (Next(r, end, out var tag))
+        public static void Write(ProRecord v, CodedOutputStream w)
         {
-            switch (tag)
+            var p = new WritePass(w);
+            ProRecord? held = v;
+            Subtypes(ref held, ref p);
+            if (!p.Found) Exact(v, typeof(ProRecord));
+            ProRecordFields.Fields(ref v, ref p);
+        }
+
+        public static ProRecord Read(ProRecord? held, CodedInputStream r, long end)
+        {
+            var p = new ReadPass(r, end);
+            p.Advance();
+            while (p.HasTag)
             {
-                case OpTag:
-                    obj ??= new ProRecord();
-                    obj.Op = ReadOperator(r);
-                    break;
-                case MatchBeginTag: obj = Read(obj as ProMatchBegin ?? Carry(new ProMatchBegin(), obj), r, Enter(r, end)); break;
-                case RoundBeginTag: obj = Read(obj as ProRoundBegin ?? Carry(new ProRoundBegin(), obj), r, Enter(r, end)); break;
-                case TouchTag: obj = Read(obj as ProTouch ?? Carry(new ProTouch(), obj), r, Enter(r, end)); break;
-                case TMoveTag: obj = Read(obj as ProTMove ?? Carry(new ProTMove(), obj), r, Enter(r, end)); break;
-                default:
-                    obj ??= new ProRecord();
-                    Skip(r);
-                    break;
+                p.Walk();
+                Subtypes(ref held, ref p);
+                if (!p.HasTag) break;
+                // Op, or a field to skip: a plain record is made first when none is held.
+                var record = held ??= new ProRecord();
+                ProRecordFields.Fields(ref record, ref p);
+                if (!p.Known) p.SkipField();
             }
+            return held ?? new ProRecord();
         }
-        return obj ?? new ProRecord();
+
+        public static void Declare(List<int> fields)
+        {
+            var p = new ListingPass(fields);
+            ProRecord? held = null;
+            Subtypes(ref held, ref p);
+            var record = new ProRecord();
+            ProRecordFields.Fields(ref record, ref p);
+        }
     }
 
     // An Op that arrived before the subtype field is kept by the subtype record.
@@ -74,409 +77,145 @@ public sealed partial class MirelSerialize
         return fresh;
     }
 
-    private static ProTMove ReadTrackEntry(CodedInputStream r, long end) =>
-        ReadRecord(null, r, end) as ProTMove
-        ?? throw new MirelSerializeException("An entry of trec is not a ProTMove.");
-
-    private static int Size(ProMatch obj)
+    /// <summary>An entry of trec: written as a ProRecord, and it must read back as a track.</summary>
+    private readonly struct Track : ICodec<ProTMove>
     {
-        Exact(obj, typeof(ProMatch));
-        return EntriesSize<ProRecord>(2 << 3 | Delimited, obj.rec, SizeRecord)
-            + EntriesSize<ProRecord>(3 << 3 | Delimited, obj.trec, SizeRecord)
-            + EntriesSize<ProBtnRec>(4 << 3 | Delimited, obj.brec, Size)
-            + IntSize(5 << 3 | Varint, obj.fr);
+        public static int Size(ProTMove v) => AnyRecord.Size(v);
+
+        public static void Write(ProTMove v, CodedOutputStream w) => AnyRecord.Write(v, w);
+
+        public static ProTMove Read(ProTMove? held, CodedInputStream r, long end) =>
+            AnyRecord.Read(held, r, end) as ProTMove
+            ?? throw new MirelSerializeException("An entry of trec is not a ProTMove.");
+
+        public static void Declare(List<int> fields) => AnyRecord.Declare(fields);
     }
 
-    public static void Write(ProMatch obj, CodedOutputStream w)
+    // The recording lists are declared without unset elements; the passes still skip any on write.
+    private readonly struct ProMatchFields : IFields<ProMatch>
     {
-        Exact(obj, typeof(ProMatch));
-        Entries<ProRecord>(w, 2 << 3 | Delimited, obj.rec, SizeRecord, WriteRecord);
-        Entries<ProRecord>(w, 3 << 3 | Delimited, obj.trec, SizeRecord, WriteRecord);
-        Entries<ProBtnRec>(w, 4 << 3 | Delimited, obj.brec, Size, Write);
-        Int(w, 5 << 3 | Varint, obj.fr);
-    }
-
-    public static ProMatch Read(ProMatch? obj, CodedInputStream r, long end)
-    {
-        obj ??= new ProMatch();
-        List<ProRecord>? rec = null;
-        List<ProTMove>? trec = null;
-        List<ProBtnRec>? brec = null;
-        while (Next(r, end, out var tag))
+        public static void Fields<P>(ref ProMatch o, ref P p) where P : struct, IPass
         {
-            switch (tag)
-            {
-                case 2 << 3 | Delimited: (rec ??= new()).Add(ReadRecord(null, r, Enter(r, end))); break;
-                case 3 << 3 | Delimited: (trec ??= new()).Add(ReadTrackEntry(r, Enter(r, end))); break;
-                case 4 << 3 | Delimited: (brec ??= new()).Add(Read((ProBtnRec?)null, r, Enter(r, end))); break;
-                case 5 << 3 | Varint: obj.fr = r.ReadInt32(); break;
-                default: Skip(r); break;
-            }
+            p.List<ProRecord, AnyRecord>(2, ref o.rec!);
+            p.List<ProTMove, Track>(3, ref o.trec!);
+            p.List<ProBtnRec, Rec<ProBtnRec, ProBtnRecFields>>(4, ref o.brec!);
+            p.Int(5, ref o.fr);
         }
-        obj.rec = Append(obj.rec, rec);
-        obj.trec = Append(obj.trec, trec);
-        obj.brec = Append(obj.brec, brec);
-        return obj;
     }
 
-    private static int Size(ProMatchBegin obj)
+    private readonly struct ProMatchBeginFields : IFields<ProMatchBegin>
     {
-        Exact(obj, typeof(ProMatchBegin));
-        return IntSize(2 << 3 | Varint, obj.aid)
-            + IntSize(3 << 3 | Varint, obj.bid)
-            + IntSize(4 << 3 | Varint, obj.cid)
-            + IntSize(5 << 3 | Varint, obj.arid)
-            + IntSize(6 << 3 | Varint, obj.fid);
-    }
-
-    public static void Write(ProMatchBegin obj, CodedOutputStream w)
-    {
-        Exact(obj, typeof(ProMatchBegin));
-        Int(w, 2 << 3 | Varint, obj.aid);
-        Int(w, 3 << 3 | Varint, obj.bid);
-        Int(w, 4 << 3 | Varint, obj.cid);
-        Int(w, 5 << 3 | Varint, obj.arid);
-        Int(w, 6 << 3 | Varint, obj.fid);
-    }
-
-    public static ProMatchBegin Read(ProMatchBegin? obj, CodedInputStream r, long end)
-    {
-        obj ??= new ProMatchBegin();
-        while (Next(r, end, out var tag))
+        public static void Fields<P>(ref ProMatchBegin o, ref P p) where P : struct, IPass
         {
-            switch (tag)
-            {
-                case 2 << 3 | Varint: obj.aid = r.ReadInt32(); break;
-                case 3 << 3 | Varint: obj.bid = r.ReadInt32(); break;
-                case 4 << 3 | Varint: obj.cid = r.ReadInt32(); break;
-                case 5 << 3 | Varint: obj.arid = r.ReadInt32(); break;
-                case 6 << 3 | Varint: obj.fid = r.ReadInt32(); break;
-                default: Skip(r); break;
-            }
+            p.Int(2, ref o.aid);
+            p.Int(3, ref o.bid);
+            p.Int(4, ref o.cid);
+            p.Int(5, ref o.arid);
+            p.Int(6, ref o.fid);
         }
-        return obj;
     }
 
-    private static int Size(ProRoundBegin obj)
+    private readonly struct ProRoundBeginFields : IFields<ProRoundBegin>
     {
-        Exact(obj, typeof(ProRoundBegin));
-        return IntSize(2 << 3 | Varint, obj.r)
-            + EntrySize(3 << 3 | Delimited, Size(obj.w))
-            + IntSize(4 << 3 | Varint, obj.s);
-    }
-
-    public static void Write(ProRoundBegin obj, CodedOutputStream w)
-    {
-        Exact(obj, typeof(ProRoundBegin));
-        Int(w, 2 << 3 | Varint, obj.r);
-        Header(w, 3 << 3 | Delimited, Size(obj.w));
-        Write(obj.w, w);
-        Int(w, 4 << 3 | Varint, obj.s);
-    }
-
-    public static ProRoundBegin Read(ProRoundBegin? obj, CodedInputStream r, long end)
-    {
-        obj ??= new ProRoundBegin();
-        while (Next(r, end, out var tag))
+        public static void Fields<P>(ref ProRoundBegin o, ref P p) where P : struct, IPass
         {
-            switch (tag)
-            {
-                case 2 << 3 | Varint: obj.r = ReadShort(r); break;
-                case 3 << 3 | Delimited: obj.w = Read(obj.w, r, Enter(r, end)); break;
-                case 4 << 3 | Varint: obj.s = ReadShort(r); break;
-                default: Skip(r); break;
-            }
+            p.Short(2, ref o.r);
+            p.Value<ProVec2, Val<ProVec2, ProVec2Fields>>(3, ref o.w);
+            p.Short(4, ref o.s);
         }
-        return obj;
     }
 
-    private static int Size(ProTouch obj)
+    private readonly struct ProTouchFields : IFields<ProTouch>
     {
-        Exact(obj, typeof(ProTouch));
-        return EntrySize(1 << 3 | Delimited, Size(obj.begin))
-            + EntrySize(2 << 3 | Delimited, Size(obj.end))
-            + EntrySize(3 << 3 | Delimited, Size(obj.move));
-    }
-
-    public static void Write(ProTouch obj, CodedOutputStream w)
-    {
-        Exact(obj, typeof(ProTouch));
-        Header(w, 1 << 3 | Delimited, Size(obj.begin));
-        Write(obj.begin, w);
-        Header(w, 2 << 3 | Delimited, Size(obj.end));
-        Write(obj.end, w);
-        Header(w, 3 << 3 | Delimited, Size(obj.move));
-        Write(obj.move, w);
-    }
-
-    public static ProTouch Read(ProTouch? obj, CodedInputStream r, long end)
-    {
-        obj ??= new ProTouch();
-        while (Next(r, end, out var tag))
+        public static void Fields<P>(ref ProTouch o, ref P p) where P : struct, IPass
         {
-            switch (tag)
-            {
-                case 1 << 3 | Delimited: obj.begin = Read(obj.begin, r, Enter(r, end)); break;
-                case 2 << 3 | Delimited: obj.end = Read(obj.end, r, Enter(r, end)); break;
-                case 3 << 3 | Delimited: obj.move = Read(obj.move, r, Enter(r, end)); break;
-                default: Skip(r); break;
-            }
+            p.Value<ProTouchBegin, Val<ProTouchBegin, ProTouchBeginFields>>(1, ref o.begin);
+            p.Value<ProTouchEnd, Val<ProTouchEnd, ProTouchEndFields>>(2, ref o.end);
+            p.Value<ProTouchMove, Val<ProTouchMove, ProTouchMoveFields>>(3, ref o.move);
         }
-        return obj;
     }
 
-    private static int Size(ProTMove obj)
+    private readonly struct ProTMoveFields : IFields<ProTMove>
     {
-        Exact(obj, typeof(ProTMove));
-        return FloatSize(2 << 3 | Fixed32, obj.t)
-            + EntriesSize<ProVec2>(3 << 3 | Delimited, obj.m, Size);
-    }
-
-    public static void Write(ProTMove obj, CodedOutputStream w)
-    {
-        Exact(obj, typeof(ProTMove));
-        Float(w, 2 << 3 | Fixed32, obj.t);
-        Entries<ProVec2>(w, 3 << 3 | Delimited, obj.m, Size, Write);
-    }
-
-    public static ProTMove Read(ProTMove? obj, CodedInputStream r, long end)
-    {
-        obj ??= new ProTMove();
-        List<ProVec2>? m = null;
-        while (Next(r, end, out var tag))
+        public static void Fields<P>(ref ProTMove o, ref P p) where P : struct, IPass
         {
-            switch (tag)
-            {
-                case 2 << 3 | Fixed32: obj.t = r.ReadFloat(); break;
-                case 3 << 3 | Delimited: (m ??= new()).Add(Read(default(ProVec2), r, Enter(r, end))); break;
-                default: Skip(r); break;
-            }
+            p.Float(2, ref o.t);
+            p.List<ProVec2, Val<ProVec2, ProVec2Fields>>(3, ref o.m);
         }
-        obj.m = Append(obj.m, m);
-        return obj;
     }
 
-    private static int Size(ProBtnRec obj)
+    private readonly struct ProBtnRecFields : IFields<ProBtnRec>
     {
-        Exact(obj, typeof(ProBtnRec));
-        return FloatSize(2 << 3 | Fixed32, obj.t) + IntSize(3 << 3 | Varint, Number(obj.b));
-    }
-
-    public static void Write(ProBtnRec obj, CodedOutputStream w)
-    {
-        Exact(obj, typeof(ProBtnRec));
-        Float(w, 2 << 3 | Fixed32, obj.t);
-        Int(w, 3 << 3 | Varint, Number(obj.b));
-    }
-
-    public static ProBtnRec Read(ProBtnRec? obj, CodedInputStream r, long end)
-    {
-        obj ??= new ProBtnRec();
-        while (Next(r, end, out var tag))
+        public static void Fields<P>(ref ProBtnRec o, ref P p) where P : struct, IPass
         {
-            switch (tag)
-            {
-                case 2 << 3 | Fixed32: obj.t = r.ReadFloat(); break;
-                case 3 << 3 | Varint: obj.b = ReadBtn(r); break;
-                default: Skip(r); break;
-            }
+            p.Float(2, ref o.t);
+            p.Enum(3, ref o.b, Enums.Buttons);
         }
-        return obj;
     }
 
-    private static int Size(ProTouchBegin v) =>
-        FloatSize(1 << 3 | Fixed32, v.t)
-        + EntrySize(2 << 3 | Delimited, Size(v.pos))
-        + FlagSize(3 << 3 | Varint, v.ti);
-
-    public static void Write(ProTouchBegin v, CodedOutputStream w)
+    private readonly struct ProTouchBeginFields : IFields<ProTouchBegin>
     {
-        Float(w, 1 << 3 | Fixed32, v.t);
-        Header(w, 2 << 3 | Delimited, Size(v.pos));
-        Write(v.pos, w);
-        Flag(w, 3 << 3 | Varint, v.ti);
-    }
-
-    public static ProTouchBegin Read(ProTouchBegin v, CodedInputStream r, long end)
-    {
-        while (Next(r, end, out var tag))
+        public static void Fields<P>(ref ProTouchBegin o, ref P p) where P : struct, IPass
         {
-            switch (tag)
-            {
-                case 1 << 3 | Fixed32: v.t = r.ReadFloat(); break;
-                case 2 << 3 | Delimited: v.pos = Read(v.pos, r, Enter(r, end)); break;
-                case 3 << 3 | Varint: v.ti = ReadFlag(r); break;
-                default: Skip(r); break;
-            }
+            p.Float(1, ref o.t);
+            p.Value<ProVec2, Val<ProVec2, ProVec2Fields>>(2, ref o.pos);
+            p.Flag(3, ref o.ti);
         }
-        return v;
     }
 
-    private static int Size(ProTouchEnd v) =>
-        FloatSize(1 << 3 | Fixed32, v.t) + EntrySize(2 << 3 | Delimited, Size(v.pos));
-
-    public static void Write(ProTouchEnd v, CodedOutputStream w)
+    private readonly struct ProTouchEndFields : IFields<ProTouchEnd>
     {
-        Float(w, 1 << 3 | Fixed32, v.t);
-        Header(w, 2 << 3 | Delimited, Size(v.pos));
-        Write(v.pos, w);
-    }
-
-    public static ProTouchEnd Read(ProTouchEnd v, CodedInputStream r, long end)
-    {
-        while (Next(r, end, out var tag))
+        public static void Fields<P>(ref ProTouchEnd o, ref P p) where P : struct, IPass
         {
-            switch (tag)
-            {
-                case 1 << 3 | Fixed32: v.t = r.ReadFloat(); break;
-                case 2 << 3 | Delimited: v.pos = Read(v.pos, r, Enter(r, end)); break;
-                default: Skip(r); break;
-            }
+            p.Float(1, ref o.t);
+            p.Value<ProVec2, Val<ProVec2, ProVec2Fields>>(2, ref o.pos);
         }
-        return v;
     }
 
-    private static int Size(ProTouchMove v) =>
-        IntSize(1 << 3 | Varint, v.frameInv)
-        + EntriesSize<ProVec2>(2 << 3 | Delimited, v.v1, Size)
-        + EntriesSize<ProVec2>(3 << 3 | Delimited, v.v2, Size);
-
-    public static void Write(ProTouchMove v, CodedOutputStream w)
+    private readonly struct ProTouchMoveFields : IFields<ProTouchMove>
     {
-        Int(w, 1 << 3 | Varint, v.frameInv);
-        Entries<ProVec2>(w, 2 << 3 | Delimited, v.v1, Size, Write);
-        Entries<ProVec2>(w, 3 << 3 | Delimited, v.v2, Size, Write);
-    }
-
-    public static ProTouchMove Read(ProTouchMove v, CodedInputStream r, long end)
-    {
-        List<ProVec2>? v1 = null;
-        List<ProVec2>? v2 = null;
-        while (Next(r, end, out var tag))
+        public static void Fields<P>(ref ProTouchMove o, ref P p) where P : struct, IPass
         {
-            switch (tag)
-            {
-                case 1 << 3 | Varint: v.frameInv = r.ReadInt32(); break;
-                case 2 << 3 | Delimited: (v1 ??= new()).Add(Read(default(ProVec2), r, Enter(r, end))); break;
-                case 3 << 3 | Delimited: (v2 ??= new()).Add(Read(default(ProVec2), r, Enter(r, end))); break;
-                default: Skip(r); break;
-            }
+            p.Int(1, ref o.frameInv);
+            p.List<ProVec2, Val<ProVec2, ProVec2Fields>>(2, ref o.v1);
+            p.List<ProVec2, Val<ProVec2, ProVec2Fields>>(3, ref o.v2);
         }
-        v.v1 = Append(v.v1, v1);
-        v.v2 = Append(v.v2, v2);
-        return v;
     }
 
-    private static int Size(ProVec2 v) => FloatSize(1 << 3 | Fixed32, v.x) + FloatSize(2 << 3 | Fixed32, v.y);
-
-    public static void Write(ProVec2 v, CodedOutputStream w)
+    private readonly struct ProVec2Fields : IFields<ProVec2>
     {
-        Float(w, 1 << 3 | Fixed32, v.x);
-        Float(w, 2 << 3 | Fixed32, v.y);
-    }
-
-    public static ProVec2 Read(ProVec2 v, CodedInputStream r, long end)
-    {
-        while (Next(r, end, out var tag))
+        public static void Fields<P>(ref ProVec2 o, ref P p) where P : struct, IPass
         {
-            switch (tag)
-            {
-                case 1 << 3 | Fixed32: v.x = r.ReadFloat(); break;
-                case 2 << 3 | Fixed32: v.y = r.ReadFloat(); break;
-                default: Skip(r); break;
-            }
+            p.Float(1, ref o.x);
+            p.Float(2, ref o.y);
         }
-        return v;
     }
 
-    private static int Size(ProMatch_HalfPrecision obj)
+    private readonly struct ProMatch_HalfPrecisionFields : IFields<ProMatch_HalfPrecision>
     {
-        Exact(obj, typeof(ProMatch_HalfPrecision));
-        return EntriesSize<ProRecord>(2 << 3 | Delimited, obj.rec, SizeRecord)
-            + EntriesSize<ProTMove_Half>(3 << 3 | Delimited, obj.trec, Size)
-            + EntriesSize<ProBtnRec>(4 << 3 | Delimited, obj.brec, Size);
-    }
-
-    public static void Write(ProMatch_HalfPrecision obj, CodedOutputStream w)
-    {
-        Exact(obj, typeof(ProMatch_HalfPrecision));
-        Entries<ProRecord>(w, 2 << 3 | Delimited, obj.rec, SizeRecord, WriteRecord);
-        Entries<ProTMove_Half>(w, 3 << 3 | Delimited, obj.trec, Size, Write);
-        Entries<ProBtnRec>(w, 4 << 3 | Delimited, obj.brec, Size, Write);
-    }
-
-    public static ProMatch_HalfPrecision Read(ProMatch_HalfPrecision? obj, CodedInputStream r, long end)
-    {
-        obj ??= new ProMatch_HalfPrecision();
-        List<ProRecord>? rec = null;
-        List<ProTMove_Half>? trec = null;
-        List<ProBtnRec>? brec = null;
-        while (Next(r, end, out var tag))
+        public static void Fields<P>(ref ProMatch_HalfPrecision o, ref P p) where P : struct, IPass
         {
-            switch (tag)
-            {
-                case 2 << 3 | Delimited: (rec ??= new()).Add(ReadRecord(null, r, Enter(r, end))); break;
-                case 3 << 3 | Delimited: (trec ??= new()).Add(Read((ProTMove_Half?)null, r, Enter(r, end))); break;
-                case 4 << 3 | Delimited: (brec ??= new()).Add(Read((ProBtnRec?)null, r, Enter(r, end))); break;
-                default: Skip(r); break;
-            }
+            p.List<ProRecord, AnyRecord>(2, ref o.rec!);
+            p.List<ProTMove_Half, Rec<ProTMove_Half, ProTMove_HalfFields>>(3, ref o.trec!);
+            p.List<ProBtnRec, Rec<ProBtnRec, ProBtnRecFields>>(4, ref o.brec!);
         }
-        obj.rec = Append(obj.rec, rec);
-        obj.trec = Append(obj.trec, trec);
-        obj.brec = Append(obj.brec, brec);
-        return obj;
     }
 
-    private static int Size(ProTMove_Half obj)
+    private readonly struct ProTMove_HalfFields : IFields<ProTMove_Half>
     {
-        Exact(obj, typeof(ProTMove_Half));
-        return UIntSize(2 << 3 | Varint, obj.t)
-            + EntriesSize<ProVec2_Half>(3 << 3 | Delimited, obj.m, Size);
-    }
-
-    public static void Write(ProTMove_Half obj, CodedOutputStream w)
-    {
-        Exact(obj, typeof(ProTMove_Half));
-        UInt(w, 2 << 3 | Varint, obj.t);
-        Entries<ProVec2_Half>(w, 3 << 3 | Delimited, obj.m, Size, Write);
-    }
-
-    public static ProTMove_Half Read(ProTMove_Half? obj, CodedInputStream r, long end)
-    {
-        obj ??= new ProTMove_Half();
-        List<ProVec2_Half>? m = null;
-        while (Next(r, end, out var tag))
+        public static void Fields<P>(ref ProTMove_Half o, ref P p) where P : struct, IPass
         {
-            switch (tag)
-            {
-                case 2 << 3 | Varint: obj.t = ReadUShort(r); break;
-                case 3 << 3 | Delimited: (m ??= new()).Add(Read(default(ProVec2_Half), r, Enter(r, end))); break;
-                default: Skip(r); break;
-            }
+            p.UShort(2, ref o.t);
+            p.List<ProVec2_Half, Val<ProVec2_Half, ProVec2_HalfFields>>(3, ref o.m);
         }
-        obj.m = Append(obj.m, m);
-        return obj;
     }
 
-    private static int Size(ProVec2_Half v) => UIntSize(1 << 3 | Varint, v.x) + UIntSize(2 << 3 | Varint, v.y);
-
-    public static void Write(ProVec2_Half v, CodedOutputStream w)
+    private readonly struct ProVec2_HalfFields : IFields<ProVec2_Half>
     {
-        UInt(w, 1 << 3 | Varint, v.x);
-        UInt(w, 2 << 3 | Varint, v.y);
-    }
-
-    public static ProVec2_Half Read(ProVec2_Half v, CodedInputStream r, long end)
-    {
-        while (Next(r, end, out var tag))
+        public static void Fields<P>(ref ProVec2_Half o, ref P p) where P : struct, IPass
         {
-            switch (tag)
-            {
-                case 1 << 3 | Varint: v.x = ReadUShort(r); break;
-                case 2 << 3 | Varint: v.y = ReadUShort(r); break;
-                default: Skip(r); break;
-            }
+            p.UShort(1, ref o.x);
+            p.UShort(2, ref o.y);
         }
-        return v;
     }
 }

@@ -1,648 +1,211 @@
-using Google.Protobuf;
 using Vorn.Protobuf;
 
 public sealed partial class MirelSerialize
 {
-    private static int Size(ProFieldDataCfg obj)
-    {
-        Exact(obj, typeof(ProFieldDataCfg));
-        return IntSize(1 << 3 | Varint, obj.ID)
-            + IntSize(2 << 3 | Varint, obj.RoundFactorGroupID)
-            + IntSize(3 << 3 | Varint, obj.FieldShapeID)
-            + TextSize(4 << 3 | Delimited, obj.DefaultPlayerPos)
-            + TextSize(5 << 3 | Delimited, obj.Mark);
-    }
+    // The configuration rows. A row never writes the op of its base.
 
-    public static void Write(ProFieldDataCfg obj, CodedOutputStream w)
+    private readonly struct ProFieldDataCfgFields : IFields<ProFieldDataCfg>
     {
-        Exact(obj, typeof(ProFieldDataCfg));
-        Int(w, 1 << 3 | Varint, obj.ID);
-        Int(w, 2 << 3 | Varint, obj.RoundFactorGroupID);
-        Int(w, 3 << 3 | Varint, obj.FieldShapeID);
-        Text(w, 4 << 3 | Delimited, obj.DefaultPlayerPos);
-        Text(w, 5 << 3 | Delimited, obj.Mark);
-    }
-
-    public static ProFieldDataCfg Read(ProFieldDataCfg? obj, CodedInputStream r, long end)
-    {
-        obj ??= new ProFieldDataCfg();
-        while (Next(r, end, out var tag))
+        public static void Fields<P>(ref ProFieldDataCfg o, ref P p) where P : struct, IPass
         {
-            switch (tag)
-            {
-                case 1 << 3 | Varint: obj.ID = r.ReadInt32(); break;
-                case 2 << 3 | Varint: obj.RoundFactorGroupID = r.ReadInt32(); break;
-                case 3 << 3 | Varint: obj.FieldShapeID = r.ReadInt32(); break;
-                case 4 << 3 | Delimited: obj.DefaultPlayerPos = r.ReadString(); break;
-                case 5 << 3 | Delimited: obj.Mark = r.ReadString(); break;
-                default: Skip(r); break;
-            }
+            p.Int(1, ref o.ID);
+            p.Int(2, ref o.RoundFactorGroupID);
+            p.Int(3, ref o.FieldShapeID);
+            p.Text(4, ref o.DefaultPlayerPos);
+            p.Text(5, ref o.Mark);
         }
-        return obj;
     }
 
-    private static int Size(ProRoundFactorGCfg obj)
+    private readonly struct ProRoundFactorGCfgFields : IFields<ProRoundFactorGCfg>
     {
-        Exact(obj, typeof(ProRoundFactorGCfg));
-        return IntSize(1 << 3 | Varint, obj.ID)
-            + IntSize(2 << 3 | Varint, obj.GroupID)
-            + IntSize(3 << 3 | Varint, obj.Round)
-            + IntSize(4 << 3 | Varint, obj.WindRate)
-            + IntSize(5 << 3 | Varint, obj.MinWindPower)
-            + IntSize(6 << 3 | Varint, obj.MaxWindPower)
-            + TextSize(7 << 3 | Delimited, obj.TargetGroupID);
-    }
-
-    public static void Write(ProRoundFactorGCfg obj, CodedOutputStream w)
-    {
-        Exact(obj, typeof(ProRoundFactorGCfg));
-        Int(w, 1 << 3 | Varint, obj.ID);
-        Int(w, 2 << 3 | Varint, obj.GroupID);
-        Int(w, 3 << 3 | Varint, obj.Round);
-        Int(w, 4 << 3 | Varint, obj.WindRate);
-        Int(w, 5 << 3 | Varint, obj.MinWindPower);
-        Int(w, 6 << 3 | Varint, obj.MaxWindPower);
-        Text(w, 7 << 3 | Delimited, obj.TargetGroupID);
-    }
-
-    public static ProRoundFactorGCfg Read(ProRoundFactorGCfg? obj, CodedInputStream r, long end)
-    {
-        obj ??= new ProRoundFactorGCfg();
-        while (Next(r, end, out var tag))
+        public static void Fields<P>(ref ProRoundFactorGCfg o, ref P p) where P : struct, IPass
         {
-            switch (tag)
-            {
-                case 1 << 3 | Varint: obj.ID = r.ReadInt32(); break;
-                case 2 << 3 | Varint: obj.GroupID = r.ReadInt32(); break;
-                case 3 << 3 | Varint: obj.Round = r.ReadInt32(); break;
-                case 4 << 3 | Varint: obj.WindRate = r.ReadInt32(); break;
-                case 5 << 3 | Varint: obj.MinWindPower = r.ReadInt32(); break;
-                case 6 << 3 | Varint: obj.MaxWindPower = r.ReadInt32(); break;
-                case 7 << 3 | Delimited: obj.TargetGroupID = r.ReadString(); break;
-                default: Skip(r); break;
-            }
+            p.Int(1, ref o.ID);
+            p.Int(2, ref o.GroupID);
+            p.Int(3, ref o.Round);
+            p.Int(4, ref o.WindRate);
+            p.Int(5, ref o.MinWindPower);
+            p.Int(6, ref o.MaxWindPower);
+            p.Text(7, ref o.TargetGroupID);
         }
-        return obj;
     }
 
-    private static int Size(ProFieldShapeDataCfg obj)
+    private readonly struct ProFieldShapeDataCfgFields : IFields<ProFieldShapeDataCfg>
     {
-        Exact(obj, typeof(ProFieldShapeDataCfg));
-        return IntSize(1 << 3 | Varint, obj.ID)
-            + TextSize(2 << 3 | Delimited, obj.ResourceName)
-            + TextSize(3 << 3 | Delimited, obj.EnvSoundName)
-            + TextSize(4 << 3 | Delimited, obj.EnvParticleName)
-            + TextSize(5 << 3 | Delimited, obj.AttendAnim)
-            + IntSize(6 << 3 | Varint, obj.LoadMethod);
-    }
-
-    public static void Write(ProFieldShapeDataCfg obj, CodedOutputStream w)
-    {
-        Exact(obj, typeof(ProFieldShapeDataCfg));
-        Int(w, 1 << 3 | Varint, obj.ID);
-        Text(w, 2 << 3 | Delimited, obj.ResourceName);
-        Text(w, 3 << 3 | Delimited, obj.EnvSoundName);
-        Text(w, 4 << 3 | Delimited, obj.EnvParticleName);
-        Text(w, 5 << 3 | Delimited, obj.AttendAnim);
-        Int(w, 6 << 3 | Varint, obj.LoadMethod);
-    }
-
-    public static ProFieldShapeDataCfg Read(ProFieldShapeDataCfg? obj, CodedInputStream r, long end)
-    {
-        obj ??= new ProFieldShapeDataCfg();
-        while (Next(r, end, out var tag))
+        public static void Fields<P>(ref ProFieldShapeDataCfg o, ref P p) where P : struct, IPass
         {
-            switch (tag)
-            {
-                case 1 << 3 | Varint: obj.ID = r.ReadInt32(); break;
-                case 2 << 3 | Delimited: obj.ResourceName = r.ReadString(); break;
-                case 3 << 3 | Delimited: obj.EnvSoundName = r.ReadString(); break;
-                case 4 << 3 | Delimited: obj.EnvParticleName = r.ReadString(); break;
-                case 5 << 3 | Delimited: obj.AttendAnim = r.ReadString(); break;
-                case 6 << 3 | Varint: obj.LoadMethod = r.ReadInt32(); break;
-                default: Skip(r); break;
-            }
+            p.Int(1, ref o.ID);
+            p.Text(2, ref o.ResourceName);
+            p.Text(3, ref o.EnvSoundName);
+            p.Text(4, ref o.EnvParticleName);
+            p.Text(5, ref o.AttendAnim);
+            p.Int(6, ref o.LoadMethod);
         }
-        return obj;
     }
 
-    private static int Size(ProTargetDataCfg obj)
+    private readonly struct ProTargetDataCfgFields : IFields<ProTargetDataCfg>
     {
-        Exact(obj, typeof(ProTargetDataCfg));
-        return IntSize(1 << 3 | Varint, obj.ID)
-            + TextSize(2 << 3 | Delimited, obj.ResourceName)
-            + IntSize(3 << 3 | Varint, obj.Life)
-            + FloatSize(4 << 3 | Fixed32, obj.PosX)
-            + FloatSize(5 << 3 | Fixed32, obj.PosY)
-            + FloatSize(6 << 3 | Fixed32, obj.PosZ)
-            + TextSize(8 << 3 | Delimited, obj.CtrlAniFileName)
-            + IntSize(9 << 3 | Varint, obj.Attrib)
-            + FloatSize(10 << 3 | Fixed32, obj.CtrlAniStartDelay)
-            + TextSize(11 << 3 | Delimited, obj.Child)
-            + TextSize(12 << 3 | Delimited, obj.cNode)
-            + IntSize(13 << 3 | Varint, obj.Material)
-            + TextSize(14 << 3 | Delimited, obj.Hit)
-            + TextSize(15 << 3 | Delimited, obj.Death)
-            + FloatSize(16 << 3 | Fixed32, obj.CtrlAniSpeed)
-            + FloatSize(17 << 3 | Fixed32, obj.Scale)
-            + IntSize(18 << 3 | Varint, obj.DieRule)
-            + IntSize(19 << 3 | Varint, obj.ReID);
-    }
-
-    public static void Write(ProTargetDataCfg obj, CodedOutputStream w)
-    {
-        Exact(obj, typeof(ProTargetDataCfg));
-        Int(w, 1 << 3 | Varint, obj.ID);
-        Text(w, 2 << 3 | Delimited, obj.ResourceName);
-        Int(w, 3 << 3 | Varint, obj.Life);
-        Float(w, 4 << 3 | Fixed32, obj.PosX);
-        Float(w, 5 << 3 | Fixed32, obj.PosY);
-        Float(w, 6 << 3 | Fixed32, obj.PosZ);
-        Text(w, 8 << 3 | Delimited, obj.CtrlAniFileName);
-        Int(w, 9 << 3 | Varint, obj.Attrib);
-        Float(w, 10 << 3 | Fixed32, obj.CtrlAniStartDelay);
-        Text(w, 11 << 3 | Delimited, obj.Child);
-        Text(w, 12 << 3 | Delimited, obj.cNode);
-        Int(w, 13 << 3 | Varint, obj.Material);
-        Text(w, 14 << 3 | Delimited, obj.Hit);
-        Text(w, 15 << 3 | Delimited, obj.Death);
-        Float(w, 16 << 3 | Fixed32, obj.CtrlAniSpeed);
-        Float(w, 17 << 3 | Fixed32, obj.Scale);
-        Int(w, 18 << 3 | Varint, obj.DieRule);
-        Int(w, 19 << 3 | Varint, obj.ReID);
-    }
-
-    public static ProTargetDataCfg Read(ProTargetDataCfg? obj, CodedInputStream r, long end)
-    {
-        obj ??= new ProTargetDataCfg();
-        while (Next(r, end, out var tag))
+        public static void Fields<P>(ref ProTargetDataCfg o, ref P p) where P : struct, IPass
         {
-            switch (tag)
-            {
-                case 1 << 3 | Varint: obj.ID = r.ReadInt32(); break;
-                case 2 << 3 | Delimited: obj.ResourceName = r.ReadString(); break;
-                case 3 << 3 | Varint: obj.Life = r.ReadInt32(); break;
-                case 4 << 3 | Fixed32: obj.PosX = r.ReadFloat(); break;
-                case 5 << 3 | Fixed32: obj.PosY = r.ReadFloat(); break;
-                case 6 << 3 | Fixed32: obj.PosZ = r.ReadFloat(); break;
-                case 8 << 3 | Delimited: obj.CtrlAniFileName = r.ReadString(); break;
-                case 9 << 3 | Varint: obj.Attrib = r.ReadInt32(); break;
-                case 10 << 3 | Fixed32: obj.CtrlAniStartDelay = r.ReadFloat(); break;
-                case 11 << 3 | Delimited: obj.Child = r.ReadString(); break;
-                case 12 << 3 | Delimited: obj.cNode = r.ReadString(); break;
-                case 13 << 3 | Varint: obj.Material = r.ReadInt32(); break;
-                case 14 << 3 | Delimited: obj.Hit = r.ReadString(); break;
-                case 15 << 3 | Delimited: obj.Death = r.ReadString(); break;
-                case 16 << 3 | Fixed32: obj.CtrlAniSpeed = r.ReadFloat(); break;
-                case 17 << 3 | Fixed32: obj.Scale = r.ReadFloat(); break;
-                case 18 << 3 | Varint: obj.DieRule = r.ReadInt32(); break;
-                case 19 << 3 | Varint: obj.ReID = r.ReadInt32(); break;
-                default: Skip(r); break;
-            }
+            p.Int(1, ref o.ID);
+            p.Text(2, ref o.ResourceName);
+            p.Int(3, ref o.Life);
+            p.Float(4, ref o.PosX);
+            p.Float(5, ref o.PosY);
+            p.Float(6, ref o.PosZ);
+            p.Text(8, ref o.CtrlAniFileName);
+            p.Int(9, ref o.Attrib);
+            p.Float(10, ref o.CtrlAniStartDelay);
+            p.Text(11, ref o.Child);
+            p.Text(12, ref o.cNode);
+            p.Int(13, ref o.Material);
+            p.Text(14, ref o.Hit);
+            p.Text(15, ref o.Death);
+            p.Float(16, ref o.CtrlAniSpeed);
+            p.Float(17, ref o.Scale);
+            p.Int(18, ref o.DieRule);
+            p.Int(19, ref o.ReID);
         }
-        return obj;
     }
 
-    private static int Size(ProTargetShapeCfg obj)
+    private readonly struct ProTargetShapeCfgFields : IFields<ProTargetShapeCfg>
     {
-        Exact(obj, typeof(ProTargetShapeCfg));
-        return IntSize(1 << 3 | Varint, obj.ID)
-            + TextSize(2 << 3 | Delimited, obj.ResourceName)
-            + TextSize(3 << 3 | Delimited, obj.ScoreCenterNodeName)
-            + TextSize(4 << 3 | Delimited, obj.EventNodeName)
-            + TextSize(5 << 3 | Delimited, obj.ArrowRootNodeName)
-            + FloatSize(6 << 3 | Fixed32, obj.Width)
-            + FloatSize(7 << 3 | Fixed32, obj.Height)
-            + TextSize(8 << 3 | Delimited, obj.AssetName)
-            + TextSize(9 << 3 | Delimited, obj.HitDeathNode)
-            + IntSize(10 << 3 | Varint, obj.LoadMethod);
-    }
-
-    public static void Write(ProTargetShapeCfg obj, CodedOutputStream w)
-    {
-        Exact(obj, typeof(ProTargetShapeCfg));
-        Int(w, 1 << 3 | Varint, obj.ID);
-        Text(w, 2 << 3 | Delimited, obj.ResourceName);
-        Text(w, 3 << 3 | Delimited, obj.ScoreCenterNodeName);
-        Text(w, 4 << 3 | Delimited, obj.EventNodeName);
-        Text(w, 5 << 3 | Delimited, obj.ArrowRootNodeName);
-        Float(w, 6 << 3 | Fixed32, obj.Width);
-        Float(w, 7 << 3 | Fixed32, obj.Height);
-        Text(w, 8 << 3 | Delimited, obj.AssetName);
-        Text(w, 9 << 3 | Delimited, obj.HitDeathNode);
-        Int(w, 10 << 3 | Varint, obj.LoadMethod);
-    }
-
-    public static ProTargetShapeCfg Read(ProTargetShapeCfg? obj, CodedInputStream r, long end)
-    {
-        obj ??= new ProTargetShapeCfg();
-        while (Next(r, end, out var tag))
+        public static void Fields<P>(ref ProTargetShapeCfg o, ref P p) where P : struct, IPass
         {
-            switch (tag)
-            {
-                case 1 << 3 | Varint: obj.ID = r.ReadInt32(); break;
-                case 2 << 3 | Delimited: obj.ResourceName = r.ReadString(); break;
-                case 3 << 3 | Delimited: obj.ScoreCenterNodeName = r.ReadString(); break;
-                case 4 << 3 | Delimited: obj.EventNodeName = r.ReadString(); break;
-                case 5 << 3 | Delimited: obj.ArrowRootNodeName = r.ReadString(); break;
-                case 6 << 3 | Fixed32: obj.Width = r.ReadFloat(); break;
-                case 7 << 3 | Fixed32: obj.Height = r.ReadFloat(); break;
-                case 8 << 3 | Delimited: obj.AssetName = r.ReadString(); break;
-                case 9 << 3 | Delimited: obj.HitDeathNode = r.ReadString(); break;
-                case 10 << 3 | Varint: obj.LoadMethod = r.ReadInt32(); break;
-                default: Skip(r); break;
-            }
+            p.Int(1, ref o.ID);
+            p.Text(2, ref o.ResourceName);
+            p.Text(3, ref o.ScoreCenterNodeName);
+            p.Text(4, ref o.EventNodeName);
+            p.Text(5, ref o.ArrowRootNodeName);
+            p.Float(6, ref o.Width);
+            p.Float(7, ref o.Height);
+            p.Text(8, ref o.AssetName);
+            p.Text(9, ref o.HitDeathNode);
+            p.Int(10, ref o.LoadMethod);
         }
-        return obj;
     }
 
-    private static int Size(ProTargetEffectCfg obj)
+    private readonly struct ProTargetEffectCfgFields : IFields<ProTargetEffectCfg>
     {
-        Exact(obj, typeof(ProTargetEffectCfg));
-        return IntSize(1 << 3 | Varint, obj.ID)
-            + TextSize(2 << 3 | Delimited, obj.ActivateEffName)
-            + TextSize(3 << 3 | Delimited, obj.ActivateSoundName)
-            + TextSize(4 << 3 | Delimited, obj.DeathEffName)
-            + TextSize(5 << 3 | Delimited, obj.DeathSoundName)
-            + TextSize(6 << 3 | Delimited, obj.HitEffRing)
-            + TextSize(7 << 3 | Delimited, obj.HitEffName)
-            + TextSize(8 << 3 | Delimited, obj.HitBaseSoundName)
-            + TextSize(9 << 3 | Delimited, obj.HitSoundName);
-    }
-
-    public static void Write(ProTargetEffectCfg obj, CodedOutputStream w)
-    {
-        Exact(obj, typeof(ProTargetEffectCfg));
-        Int(w, 1 << 3 | Varint, obj.ID);
-        Text(w, 2 << 3 | Delimited, obj.ActivateEffName);
-        Text(w, 3 << 3 | Delimited, obj.ActivateSoundName);
-        Text(w, 4 << 3 | Delimited, obj.DeathEffName);
-        Text(w, 5 << 3 | Delimited, obj.DeathSoundName);
-        Text(w, 6 << 3 | Delimited, obj.HitEffRing);
-        Text(w, 7 << 3 | Delimited, obj.HitEffName);
-        Text(w, 8 << 3 | Delimited, obj.HitBaseSoundName);
-        Text(w, 9 << 3 | Delimited, obj.HitSoundName);
-    }
-
-    public static ProTargetEffectCfg Read(ProTargetEffectCfg? obj, CodedInputStream r, long end)
-    {
-        obj ??= new ProTargetEffectCfg();
-        while (Next(r, end, out var tag))
+        public static void Fields<P>(ref ProTargetEffectCfg o, ref P p) where P : struct, IPass
         {
-            switch (tag)
-            {
-                case 1 << 3 | Varint: obj.ID = r.ReadInt32(); break;
-                case 2 << 3 | Delimited: obj.ActivateEffName = r.ReadString(); break;
-                case 3 << 3 | Delimited: obj.ActivateSoundName = r.ReadString(); break;
-                case 4 << 3 | Delimited: obj.DeathEffName = r.ReadString(); break;
-                case 5 << 3 | Delimited: obj.DeathSoundName = r.ReadString(); break;
-                case 6 << 3 | Delimited: obj.HitEffRing = r.ReadString(); break;
-                case 7 << 3 | Delimited: obj.HitEffName = r.ReadString(); break;
-                case 8 << 3 | Delimited: obj.HitBaseSoundName = r.ReadString(); break;
-                case 9 << 3 | Delimited: obj.HitSoundName = r.ReadString(); break;
-                default: Skip(r); break;
-            }
+            p.Int(1, ref o.ID);
+            p.Text(2, ref o.ActivateEffName);
+            p.Text(3, ref o.ActivateSoundName);
+            p.Text(4, ref o.DeathEffName);
+            p.Text(5, ref o.DeathSoundName);
+            p.Text(6, ref o.HitEffRing);
+            p.Text(7, ref o.HitEffName);
+            p.Text(8, ref o.HitBaseSoundName);
+            p.Text(9, ref o.HitSoundName);
         }
-        return obj;
     }
 
-    private static int Size(ProSoundCfg obj)
+    private readonly struct ProSoundCfgFields : IFields<ProSoundCfg>
     {
-        Exact(obj, typeof(ProSoundCfg));
-        return IntSize(1 << 3 | Varint, obj.ID)
-            + TextSize(2 << 3 | Delimited, obj.name)
-            + FloatSize(3 << 3 | Fixed32, obj.vol);
-    }
-
-    public static void Write(ProSoundCfg obj, CodedOutputStream w)
-    {
-        Exact(obj, typeof(ProSoundCfg));
-        Int(w, 1 << 3 | Varint, obj.ID);
-        Text(w, 2 << 3 | Delimited, obj.name);
-        Float(w, 3 << 3 | Fixed32, obj.vol);
-    }
-
-    public static ProSoundCfg Read(ProSoundCfg? obj, CodedInputStream r, long end)
-    {
-        obj ??= new ProSoundCfg();
-        while (Next(r, end, out var tag))
+        public static void Fields<P>(ref ProSoundCfg o, ref P p) where P : struct, IPass
         {
-            switch (tag)
-            {
-                case 1 << 3 | Varint: obj.ID = r.ReadInt32(); break;
-                case 2 << 3 | Delimited: obj.name = r.ReadString(); break;
-                case 3 << 3 | Fixed32: obj.vol = r.ReadFloat(); break;
-                default: Skip(r); break;
-            }
+            p.Int(1, ref o.ID);
+            p.Text(2, ref o.name);
+            p.Float(3, ref o.vol);
         }
-        return obj;
     }
 
-    private static int Size(ProTargetGroupCfg obj)
+    private readonly struct ProTargetGroupCfgFields : IFields<ProTargetGroupCfg>
     {
-        Exact(obj, typeof(ProTargetGroupCfg));
-        return IntSize(1 << 3 | Varint, obj.ID)
-            + IntSize(2 << 3 | Varint, obj.GroupID)
-            + IntSize(3 << 3 | Varint, obj.TargetID);
-    }
-
-    public static void Write(ProTargetGroupCfg obj, CodedOutputStream w)
-    {
-        Exact(obj, typeof(ProTargetGroupCfg));
-        Int(w, 1 << 3 | Varint, obj.ID);
-        Int(w, 2 << 3 | Varint, obj.GroupID);
-        Int(w, 3 << 3 | Varint, obj.TargetID);
-    }
-
-    public static ProTargetGroupCfg Read(ProTargetGroupCfg? obj, CodedInputStream r, long end)
-    {
-        obj ??= new ProTargetGroupCfg();
-        while (Next(r, end, out var tag))
+        public static void Fields<P>(ref ProTargetGroupCfg o, ref P p) where P : struct, IPass
         {
-            switch (tag)
-            {
-                case 1 << 3 | Varint: obj.ID = r.ReadInt32(); break;
-                case 2 << 3 | Varint: obj.GroupID = r.ReadInt32(); break;
-                case 3 << 3 | Varint: obj.TargetID = r.ReadInt32(); break;
-                default: Skip(r); break;
-            }
+            p.Int(1, ref o.ID);
+            p.Int(2, ref o.GroupID);
+            p.Int(3, ref o.TargetID);
         }
-        return obj;
     }
 
-    private static int Size(ProTargetScore obj)
+    private readonly struct ProTargetScoreFields : IFields<ProTargetScore>
     {
-        Exact(obj, typeof(ProTargetScore));
-        return IntSize(1 << 3 | Varint, obj.ID)
-            + IntSize(2 << 3 | Varint, obj.GroupID)
-            + IntSize(3 << 3 | Varint, obj.Score);
-    }
-
-    public static void Write(ProTargetScore obj, CodedOutputStream w)
-    {
-        Exact(obj, typeof(ProTargetScore));
-        Int(w, 1 << 3 | Varint, obj.ID);
-        Int(w, 2 << 3 | Varint, obj.GroupID);
-        Int(w, 3 << 3 | Varint, obj.Score);
-    }
-
-    public static ProTargetScore Read(ProTargetScore? obj, CodedInputStream r, long end)
-    {
-        obj ??= new ProTargetScore();
-        while (Next(r, end, out var tag))
+        public static void Fields<P>(ref ProTargetScore o, ref P p) where P : struct, IPass
         {
-            switch (tag)
-            {
-                case 1 << 3 | Varint: obj.ID = r.ReadInt32(); break;
-                case 2 << 3 | Varint: obj.GroupID = r.ReadInt32(); break;
-                case 3 << 3 | Varint: obj.Score = r.ReadInt32(); break;
-                default: Skip(r); break;
-            }
+            p.Int(1, ref o.ID);
+            p.Int(2, ref o.GroupID);
+            p.Int(3, ref o.Score);
         }
-        return obj;
     }
 
-    private static int Size(ProChallengeData obj)
+    private readonly struct ProChallengeDataFields : IFields<ProChallengeData>
     {
-        Exact(obj, typeof(ProChallengeData));
-        return IntSize(1 << 3 | Varint, obj.ID)
-            + IntSize(2 << 3 | Varint, obj.FieldID)
-            + TextSize(3 << 3 | Delimited, obj.ObjectID)
-            + TextSize(4 << 3 | Delimited, obj.Title_Base_Desc)
-            + TextSize(5 << 3 | Delimited, obj.Title_Sub_Desc)
-            + TextSize(6 << 3 | Delimited, obj.Title_Pre_Image)
-            + TextSize(7 << 3 | Delimited, obj.Mission_Desc)
-            + TextSize(8 << 3 | Delimited, obj.StageImageAssetID)
-            + TextSize(9 << 3 | Delimited, obj.ClearDesc)
-            + IntSize(10 << 3 | Varint, obj.DecStaminaCnt)
-            + IntSize(11 << 3 | Varint, Number(obj.ConstraintType))
-            + IntSize(12 << 3 | Varint, obj.ConstraintValue)
-            + TextSize(13 << 3 | Delimited, obj.Condition)
-            + IntSize(14 << 3 | Varint, obj.Reward_ID_1);
-    }
-
-    public static void Write(ProChallengeData obj, CodedOutputStream w)
-    {
-        Exact(obj, typeof(ProChallengeData));
-        Int(w, 1 << 3 | Varint, obj.ID);
-        Int(w, 2 << 3 | Varint, obj.FieldID);
-        Text(w, 3 << 3 | Delimited, obj.ObjectID);
-        Text(w, 4 << 3 | Delimited, obj.Title_Base_Desc);
-        Text(w, 5 << 3 | Delimited, obj.Title_Sub_Desc);
-        Text(w, 6 << 3 | Delimited, obj.Title_Pre_Image);
-        Text(w, 7 << 3 | Delimited, obj.Mission_Desc);
-        Text(w, 8 << 3 | Delimited, obj.StageImageAssetID);
-        Text(w, 9 << 3 | Delimited, obj.ClearDesc);
-        Int(w, 10 << 3 | Varint, obj.DecStaminaCnt);
-        Int(w, 11 << 3 | Varint, Number(obj.ConstraintType));
-        Int(w, 12 << 3 | Varint, obj.ConstraintValue);
-        Text(w, 13 << 3 | Delimited, obj.Condition);
-        Int(w, 14 << 3 | Varint, obj.Reward_ID_1);
-    }
-
-    public static ProChallengeData Read(ProChallengeData? obj, CodedInputStream r, long end)
-    {
-        obj ??= new ProChallengeData();
-        while (Next(r, end, out var tag))
+        public static void Fields<P>(ref ProChallengeData o, ref P p) where P : struct, IPass
         {
-            switch (tag)
-            {
-                case 1 << 3 | Varint: obj.ID = r.ReadInt32(); break;
-                case 2 << 3 | Varint: obj.FieldID = r.ReadInt32(); break;
-                case 3 << 3 | Delimited: obj.ObjectID = r.ReadString(); break;
-                case 4 << 3 | Delimited: obj.Title_Base_Desc = r.ReadString(); break;
-                case 5 << 3 | Delimited: obj.Title_Sub_Desc = r.ReadString(); break;
-                case 6 << 3 | Delimited: obj.Title_Pre_Image = r.ReadString(); break;
-                case 7 << 3 | Delimited: obj.Mission_Desc = r.ReadString(); break;
-                case 8 << 3 | Delimited: obj.StageImageAssetID = r.ReadString(); break;
-                case 9 << 3 | Delimited: obj.ClearDesc = r.ReadString(); break;
-                case 10 << 3 | Varint: obj.DecStaminaCnt = r.ReadInt32(); break;
-                case 11 << 3 | Varint: obj.ConstraintType = ReadConstraintType(r); break;
-                case 12 << 3 | Varint: obj.ConstraintValue = r.ReadInt32(); break;
-                case 13 << 3 | Delimited: obj.Condition = r.ReadString(); break;
-                case 14 << 3 | Varint: obj.Reward_ID_1 = r.ReadInt32(); break;
-                default: Skip(r); break;
-            }
+            p.Int(1, ref o.ID);
+            p.Int(2, ref o.FieldID);
+            p.Text(3, ref o.ObjectID);
+            p.Text(4, ref o.Title_Base_Desc);
+            p.Text(5, ref o.Title_Sub_Desc);
+            p.Text(6, ref o.Title_Pre_Image);
+            p.Text(7, ref o.Mission_Desc);
+            p.Text(8, ref o.StageImageAssetID);
+            p.Text(9, ref o.ClearDesc);
+            p.Int(10, ref o.DecStaminaCnt);
+            p.Enum(11, ref o.ConstraintType, Enums.ConstraintTypes);
+            p.Int(12, ref o.ConstraintValue);
+            p.Text(13, ref o.Condition);
+            p.Int(14, ref o.Reward_ID_1);
         }
-        return obj;
     }
 
-    private static int Size(ProBowCfg obj)
+    private readonly struct ProBowCfgFields : IFields<ProBowCfg>
     {
-        Exact(obj, typeof(ProBowCfg));
-        return IntSize(1 << 3 | Varint, obj.ID)
-            + TextSize(2 << 3 | Delimited, obj.ResourceName)
-            + TextSize(3 << 3 | Delimited, obj.SkinName)
-            + TextSize(4 << 3 | Delimited, obj.CrosshairDummyName)
-            + TextSize(5 << 3 | Delimited, obj.ArrowNodeName)
-            + FloatSize(6 << 3 | Fixed32, obj.MoveMinX)
-            + FloatSize(7 << 3 | Fixed32, obj.MoveMaxX)
-            + FloatSize(8 << 3 | Fixed32, obj.MoveMinY)
-            + FloatSize(9 << 3 | Fixed32, obj.MoveMaxY)
-            + FloatSize(10 << 3 | Fixed32, obj.FpsMinX)
-            + FloatSize(11 << 3 | Fixed32, obj.FpsMaxX)
-            + FloatSize(12 << 3 | Fixed32, obj.FpsMinY)
-            + FloatSize(13 << 3 | Fixed32, obj.FpsMaxY);
-    }
-
-    public static void Write(ProBowCfg obj, CodedOutputStream w)
-    {
-        Exact(obj, typeof(ProBowCfg));
-        Int(w, 1 << 3 | Varint, obj.ID);
-        Text(w, 2 << 3 | Delimited, obj.ResourceName);
-        Text(w, 3 << 3 | Delimited, obj.SkinName);
-        Text(w, 4 << 3 | Delimited, obj.CrosshairDummyName);
-        Text(w, 5 << 3 | Delimited, obj.ArrowNodeName);
-        Float(w, 6 << 3 | Fixed32, obj.MoveMinX);
-        Float(w, 7 << 3 | Fixed32, obj.MoveMaxX);
-        Float(w, 8 << 3 | Fixed32, obj.MoveMinY);
-        Float(w, 9 << 3 | Fixed32, obj.MoveMaxY);
-        Float(w, 10 << 3 | Fixed32, obj.FpsMinX);
-        Float(w, 11 << 3 | Fixed32, obj.FpsMaxX);
-        Float(w, 12 << 3 | Fixed32, obj.FpsMinY);
-        Float(w, 13 << 3 | Fixed32, obj.FpsMaxY);
-    }
-
-    public static ProBowCfg Read(ProBowCfg? obj, CodedInputStream r, long end)
-    {
-        obj ??= new ProBowCfg();
-        while (Next(r, end, out var tag))
+        public static void Fields<P>(ref ProBowCfg o, ref P p) where P : struct, IPass
         {
-            switch (tag)
-            {
-                case 1 << 3 | Varint: obj.ID = r.ReadInt32(); break;
-                case 2 << 3 | Delimited: obj.ResourceName = r.ReadString(); break;
-                case 3 << 3 | Delimited: obj.SkinName = r.ReadString(); break;
-                case 4 << 3 | Delimited: obj.CrosshairDummyName = r.ReadString(); break;
-                case 5 << 3 | Delimited: obj.ArrowNodeName = r.ReadString(); break;
-                case 6 << 3 | Fixed32: obj.MoveMinX = r.ReadFloat(); break;
-                case 7 << 3 | Fixed32: obj.MoveMaxX = r.ReadFloat(); break;
-                case 8 << 3 | Fixed32: obj.MoveMinY = r.ReadFloat(); break;
-                case 9 << 3 | Fixed32: obj.MoveMaxY = r.ReadFloat(); break;
-                case 10 << 3 | Fixed32: obj.FpsMinX = r.ReadFloat(); break;
-                case 11 << 3 | Fixed32: obj.FpsMaxX = r.ReadFloat(); break;
-                case 12 << 3 | Fixed32: obj.FpsMinY = r.ReadFloat(); break;
-                case 13 << 3 | Fixed32: obj.FpsMaxY = r.ReadFloat(); break;
-                default: Skip(r); break;
-            }
+            p.Int(1, ref o.ID);
+            p.Text(2, ref o.ResourceName);
+            p.Text(3, ref o.SkinName);
+            p.Text(4, ref o.CrosshairDummyName);
+            p.Text(5, ref o.ArrowNodeName);
+            p.Float(6, ref o.MoveMinX);
+            p.Float(7, ref o.MoveMaxX);
+            p.Float(8, ref o.MoveMinY);
+            p.Float(9, ref o.MoveMaxY);
+            p.Float(10, ref o.FpsMinX);
+            p.Float(11, ref o.FpsMaxX);
+            p.Float(12, ref o.FpsMinY);
+            p.Float(13, ref o.FpsMaxY);
         }
-        return obj;
     }
 
-    private static int Size(ProCrosshairCfg obj)
+    private readonly struct ProCrosshairCfgFields : IFields<ProCrosshairCfg>
     {
-        Exact(obj, typeof(ProCrosshairCfg));
-        return IntSize(1 << 3 | Varint, obj.ID)
-            + TextSize(2 << 3 | Delimited, obj.ResourceName)
-            + TextSize(3 << 3 | Delimited, obj.SkinName)
-            + TextSize(4 << 3 | Delimited, obj.AimNodeName);
-    }
-
-    public static void Write(ProCrosshairCfg obj, CodedOutputStream w)
-    {
-        Exact(obj, typeof(ProCrosshairCfg));
-        Int(w, 1 << 3 | Varint, obj.ID);
-        Text(w, 2 << 3 | Delimited, obj.ResourceName);
-        Text(w, 3 << 3 | Delimited, obj.SkinName);
-        Text(w, 4 << 3 | Delimited, obj.AimNodeName);
-    }
-
-    public static ProCrosshairCfg Read(ProCrosshairCfg? obj, CodedInputStream r, long end)
-    {
-        obj ??= new ProCrosshairCfg();
-        while (Next(r, end, out var tag))
+        public static void Fields<P>(ref ProCrosshairCfg o, ref P p) where P : struct, IPass
         {
-            switch (tag)
-            {
-                case 1 << 3 | Varint: obj.ID = r.ReadInt32(); break;
-                case 2 << 3 | Delimited: obj.ResourceName = r.ReadString(); break;
-                case 3 << 3 | Delimited: obj.SkinName = r.ReadString(); break;
-                case 4 << 3 | Delimited: obj.AimNodeName = r.ReadString(); break;
-                default: Skip(r); break;
-            }
+            p.Int(1, ref o.ID);
+            p.Text(2, ref o.ResourceName);
+            p.Text(3, ref o.SkinName);
+            p.Text(4, ref o.AimNodeName);
         }
-        return obj;
     }
 
-    private static int Size(ProArrowCfg obj)
+    private readonly struct ProArrowCfgFields : IFields<ProArrowCfg>
     {
-        Exact(obj, typeof(ProArrowCfg));
-        return IntSize(1 << 3 | Varint, obj.ID)
-            + TextSize(2 << 3 | Delimited, obj.ResourceName)
-            + TextSize(3 << 3 | Delimited, obj.SkinName)
-            + TextSize(4 << 3 | Delimited, obj.HeadNodeName)
-            + TextSize(5 << 3 | Delimited, obj.HeadTailName)
-            + TextSize(6 << 3 | Delimited, obj.CenterNodeName);
-    }
-
-    public static void Write(ProArrowCfg obj, CodedOutputStream w)
-    {
-        Exact(obj, typeof(ProArrowCfg));
-        Int(w, 1 << 3 | Varint, obj.ID);
-        Text(w, 2 << 3 | Delimited, obj.ResourceName);
-        Text(w, 3 << 3 | Delimited, obj.SkinName);
-        Text(w, 4 << 3 | Delimited, obj.HeadNodeName);
-        Text(w, 5 << 3 | Delimited, obj.HeadTailName);
-        Text(w, 6 << 3 | Delimited, obj.CenterNodeName);
-    }
-
-    public static ProArrowCfg Read(ProArrowCfg? obj, CodedInputStream r, long end)
-    {
-        obj ??= new ProArrowCfg();
-        while (Next(r, end, out var tag))
+        public static void Fields<P>(ref ProArrowCfg o, ref P p) where P : struct, IPass
         {
-            switch (tag)
-            {
-                case 1 << 3 | Varint: obj.ID = r.ReadInt32(); break;
-                case 2 << 3 | Delimited: obj.ResourceName = r.ReadString(); break;
-                case 3 << 3 | Delimited: obj.SkinName = r.ReadString(); break;
-                case 4 << 3 | Delimited: obj.HeadNodeName = r.ReadString(); break;
-                case 5 << 3 | Delimited: obj.HeadTailName = r.ReadString(); break;
-                case 6 << 3 | Delimited: obj.CenterNodeName = r.ReadString(); break;
-                default: Skip(r); break;
-            }
+            p.Int(1, ref o.ID);
+            p.Text(2, ref o.ResourceName);
+            p.Text(3, ref o.SkinName);
+            p.Text(4, ref o.HeadNodeName);
+            p.Text(5, ref o.HeadTailName);
+            p.Text(6, ref o.CenterNodeName);
         }
-        return obj;
     }
 
-    private static int Size(ProItemEffect obj)
+    private readonly struct ProItemEffectFields : IFields<ProItemEffect>
     {
-        Exact(obj, typeof(ProItemEffect));
-        return TextSize(1 << 3 | Delimited, obj.ID)
-            + IntSize(2 << 3 | Varint, Number(obj.EffectType))
-            + TextSize(3 << 3 | Delimited, obj.EffectDisplayDesc)
-            + IntSize(4 << 3 | Varint, obj.Value)
-            + IntSize(5 << 3 | Varint, obj.Gauge)
-            + IntSize(6 << 3 | Varint, Number(obj.EffectDuration));
-    }
-
-    public static void Write(ProItemEffect obj, CodedOutputStream w)
-    {
-        Exact(obj, typeof(ProItemEffect));
-        Text(w, 1 << 3 | Delimited, obj.ID);
-        Int(w, 2 << 3 | Varint, Number(obj.EffectType));
-        Text(w, 3 << 3 | Delimited, obj.EffectDisplayDesc);
-        Int(w, 4 << 3 | Varint, obj.Value);
-        Int(w, 5 << 3 | Varint, obj.Gauge);
-        Int(w, 6 << 3 | Varint, Number(obj.EffectDuration));
-    }
-
-    public static ProItemEffect Read(ProItemEffect? obj, CodedInputStream r, long end)
-    {
-        obj ??= new ProItemEffect();
-        while (Next(r, end, out var tag))
+        public static void Fields<P>(ref ProItemEffect o, ref P p) where P : struct, IPass
         {
-            switch (tag)
-            {
-                case 1 << 3 | Delimited: obj.ID = r.ReadString(); break;
-                case 2 << 3 | Varint: obj.EffectType = ReadEffectType(r); break;
-                case 3 << 3 | Delimited: obj.EffectDisplayDesc = r.ReadString(); break;
-                case 4 << 3 | Varint: obj.Value = r.ReadInt32(); break;
-                case 5 << 3 | Varint: obj.Gauge = r.ReadInt32(); break;
-                case 6 << 3 | Varint: obj.EffectDuration = ReadEffectDuration(r); break;
-                default: Skip(r); break;
-            }
+            p.Text(1, ref o.ID);
+            p.Enum(2, ref o.EffectType, Enums.EffectTypes);
+            p.Text(3, ref o.EffectDisplayDesc);
+            p.Int(4, ref o.Value);
+            p.Int(5, ref o.Gauge);
+            p.Enum(6, ref o.EffectDuration, Enums.EffectDurations);
         }
-        return obj;
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Google.Protobuf;
 
 public sealed partial class MirelSerialize
@@ -59,16 +60,18 @@ public sealed partial class MirelSerialize
         }
     }
 
-    private static int MeasureEntry<T>(EntrySizes? memo, T item, Func<T, int> size)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int MeasureEntry<T, C>(EntrySizes? memo, T item) where C : ICodec<T>
     {
-        if (memo is not { Measuring: true }) return size(item);
+        if (memo is not { Measuring: true }) return C.Size(item);
         var slot = memo.Reserve();
-        var n = size(item);
+        var n = C.Size(item);
         // Read the array again: nested entries may have grown it.
         memo.Sizes[slot] = n;
         return n;
     }
 
-    private static int EntryLength<T>(EntrySizes? memo, T item, Func<T, int> size) =>
-        memo is { Replaying: true } ? memo.Sizes[memo.Next++] : size(item);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int EntryLength<T, C>(EntrySizes? memo, T item) where C : ICodec<T> =>
+        memo is { Replaying: true } ? memo.Sizes[memo.Next++] : C.Size(item);
 }

@@ -77,19 +77,19 @@ public sealed partial class MirelSerialize
     private static int EntrySize(uint tag, int length) => TagSize(tag) + CodedOutputStream.ComputeLengthSize(length) + length;
 
     /// <summary>One entry per set element, never packed; unset elements leave no trace.</summary>
-    private static void Entries<T>(CodedOutputStream w, uint tag, T?[]? items, Func<T, int> size, Action<T, CodedOutputStream> write)
+    private static void Entries<T, C>(CodedOutputStream w, uint tag, T?[]? items) where C : ICodec<T>
     {
         if (items is null) return;
         var memo = t_entrySizes;
         foreach (var item in items)
         {
             if (item is null) continue;
-            Header(w, tag, EntryLength(memo, item, size));
-            write(item, w);
+            Header(w, tag, EntryLength<T, C>(memo, item));
+            C.Write(item, w);
         }
     }
 
-    private static int EntriesSize<T>(uint tag, T?[]? items, Func<T, int> size)
+    private static int EntriesSize<T, C>(uint tag, T?[]? items) where C : ICodec<T>
     {
         if (items is null) return 0;
         var memo = t_entrySizes;
@@ -97,7 +97,7 @@ public sealed partial class MirelSerialize
         foreach (var item in items)
         {
             if (item is null) continue;
-            total += EntrySize(tag, MeasureEntry(memo, item, size));
+            total += EntrySize(tag, MeasureEntry<T, C>(memo, item));
         }
         return total;
     }

@@ -36,7 +36,7 @@ public static class EditorScene
     public static Challenge? BuildLevel(int level)
     {
         ReadHelpTexts();
-        if (!OpenDataCore().DataReady) EditorTables.LoadLevelTables();
+        if (!Vorn.Test.DevData.TablesReady) EditorTables.LoadLevelTables();
         var row = EditorTables.Proxy<ChallengeProxy>()?.get(level);
         if (row is null)
         {
@@ -84,21 +84,6 @@ public static class EditorScene
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogWarning("Level editor: no help texts (" + e.Message + ").");
-        }
-    }
-
-    // Start-up normally made the data core; a developer session that skipped it makes it here.
-    private static DataCore OpenDataCore()
-    {
-        var opened = iocContainer.exportedType is null;
-        if (opened) iocContainer.initialize();
-        try
-        {
-            return DataCore.Instance;
-        }
-        finally
-        {
-            if (opened) iocContainer.deInitialize();
         }
     }
 

@@ -7,6 +7,7 @@ public static class GameScenes
     public const string Lobby = "Game";
     public const string SplashRoot = "UnPack/SplashRoot";
     public const string StartupObject = "Global";
+    public const string AdsObject = "AdManager";
 
     /// <summary>Registers the scenes with the engine; call once per engine run, before loading "Splash".</summary>
     public static void Register()
@@ -26,6 +27,14 @@ public static class GameScenes
         global.AddComponent<FramerateController>();
         global.AddComponent<BGMusic>();
         global.SetActive(true);
+
+        // The ad layer lives from the start scene on, before any screen asks for an ad.
+        var ads = new GameObject(AdsObject);
+        ads.SetActive(false);
+        ads.AddComponent<zazavav.AdManager>();
+        ads.AddComponent<zazavav.AdPerception>();
+        ads.AddComponent<zazavav.NativeInterface>();
+        ads.SetActive(true);
 
         var template = Resources.Load<Template>(SplashRoot);
         if (template is null) Debug.LogError(SplashRoot + " is missing; the splash has nothing to show");

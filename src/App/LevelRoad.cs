@@ -1,0 +1,71 @@
+using Engine;
+
+namespace App;
+
+/// <summary>
+/// The <c>--level N</c> flag: after the login, scrolls the lobby map to level N, presses its button, takes the
+/// free award where Play waits for it, and presses Play, as a player would. A locked level stops the road.
+/// </summary>
+public static class LevelRoad
+{
+    public const string PressLog = "Level road: pressing level ";
+    public const string PlayLog = "Level road: pressing Play";
+    public const string LockedLog = "Level road: level {0} is not open on the map";
+
+    private static int _level;
+    private static int _stage;
+
+    public static void Install(int level)
+    {
+        _level = level;
+        _stage = 0;
+        AutoLogin.Install();
+        EngineLoop.AddHook(LoopPhase.AfterRoutines, Tick);
+    }
+
+    private static void Stop() => EngineLoop.RemoveHook(LoopPhase.AfterRoutines, Tick);
+
+    private static void Tick()
+    {
+        switch (_stage)
+        {
+            case 0:
+                if (EngineObject.FindObjectOfType<MapView>() is not { layout: { } layout } map) return;
+                var page = layout.Pages.FindIndex(p => p.ItemsData.Any(i => i.Cfg?.ID == _level));
+                if (page < 0)
+                {
+                    Debug.LogWarning(string.Format(LockedLog, _level));
+                    Stop();
+                    return;
+                }
+                if (map.scroller?.content is { } content) content.anchoredPosition = new Vector2(0f, -page * map.PAGE_HEIGHT);
+                _stage = 1;
+                return;
+            case 1:
+                var item = EngineObject.FindObjectsOfType<ChallengeItem>().FirstOrDefault(i => i.cfg?.ID == _level && i.gameObject.activeInHierarchy);
+                if (item?.btn is not { } button) return;
+                if (!button.interactable)
+                {
+                    Debug.LogWarning(string.Format(LockedLog, _level));
+                    Stop();
+                    return;
+                }
+                Debug.Log(PressLog + _level);
+                button.onClick.Invoke();
+                _stage = 2;
+                return;
+            case 2:
+                if (EngineObject.FindObjectOfType<EnterView>() is not { btnPlay: { } play } view) return;
+                if (!play.gameObject.activeInHierarchy)
+                {
+                    // Play waits for the free award at the award level.
+                    if (view.btnAD is { } ad && !Global.awardDic.ContainsKey(_level)) ad.onClick.Invoke();
+                    return;
+                }
+                Debug.Log(PlayLog);
+                play.onClick.Invoke();
+                Stop();
+                return;
+        }
+    }
+}

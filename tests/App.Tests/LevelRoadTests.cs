@@ -1,0 +1,56 @@
+using Xunit.Abstractions;
+
+namespace App.Tests;
+
+/// <summary>The <c>--level</c> road, headless, as the executable runs it: splash, login, map, level button, entry panel, Play.</summary>
+public sealed class LevelRoadTests(ITestOutputHelper output) : IDisposable
+{
+    private readonly string _root = Directory.CreateTempSubdirectory("flintmere-level-").FullName;
+
+    public void Dispose() => Directory.Delete(_root, recursive: true);
+
+    private string Run(params string[] extra)
+    {
+        var run = GameRun.Headless(TimeSpan.FromMinutes(2), ["--data-dir", _root, "--frames", "500", .. extra]);
+        output.WriteLine(run.Log);
+        Assert.Equal(0, run.ExitCode);
+        Assert.DoesNotContain("[Error]", run.Log);
+        Assert.DoesNotContain("[Exception]", run.Log);
+        return run.Log;
+    }
+
+    private static void InOrder(string log, params string[] lines)
+    {
+        var at = 0;
+        foreach (var line in lines)
+        {
+            var i = log.IndexOf(line, at, StringComparison.Ordinal);
+            Assert.True(i >= 0, $"\"{line}\" missing after position {at}");
+            at = i + line.Length;
+        }
+    }
+
+    [Fact]
+    public void Level_one_is_entered_from_the_map_through_its_entry_panel()
+    {
+        var log = Run("--level", "1");
+        InOrder(log,
+            "Splash login shown",
+            "Active scene: Game",
+            GameMediator.MapLog,
+            LevelRoad.PressLog + "1",
+            EnterView.OpenLog + "1",
+            LevelRoad.PlayLog,
+            ScreenServices.BattleRequestLog + "1",
+            ScreenServices.LevelStartLog + "1");
+    }
+
+    [Fact]
+    public void A_locked_level_stops_the_road_on_the_map()
+    {
+        var log = Run("--level", "5");
+        Assert.Contains(string.Format(LevelRoad.LockedLog, 5), log);
+        Assert.DoesNotContain(EnterView.OpenLog, log);
+        Assert.DoesNotContain(ScreenServices.BattleRequestLog, log);
+    }
+}
