@@ -55,7 +55,7 @@ public sealed class HostOptionsTests
         var flags = HostOptions.AllFlags(new GameOptions()).Select(f => f.Flag.Split(' ')[0]).ToArray();
         Assert.Equal(
             ["--help", "--headless", "--frames", "--data-dir", "--seed", "--screenshot", "--screenshot-frame", "--screenshot-time", "--size", "--fps",
-             "--tier", "--uuid", "--lang", "--script", "--auto-login", "--level", "--expect", "--dump-shots", "--bench", "--demo", "--dev", "--event-server", "--dev-scene"],
+             "--tier", "--uuid", "--lang", "--script", "--auto-login", "--level", "--expect", "--dump-shots", "--bench", "--demo", "--dev", "--event-server", "--dev-scene", "--field-preview"],
             flags);
     }
 

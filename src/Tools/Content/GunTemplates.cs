@@ -55,6 +55,7 @@ public static class GunTemplates
                     throw new ContentException($"weapon {w.Id}: source name \"{w.SrcName}\" is no resource path");
                 var path = "Prefabs/" + w.SrcName;
                 var root = Gun(Path.GetFileName(w.SrcName), Kinds[kind]);
+                RigTemplates.DressGun(root, kind);
                 using var log = new LogCapture();
                 var template = Template.FromGameObject(root, root.name);
                 var problems = log.Entries.Where(e => e.Level != LogLevel.Info).Select(e => e.Message).ToList();

@@ -1,0 +1,75 @@
+using Engine;
+using Vorn.Protobuf;
+using Vorn.Data;
+using zazavav;
+using VornCore;
+
+/// <summary>
+/// The root of the shoot rig "UnPack/ShootScene": names the shooter's transform and, once the rig is placed,
+/// starts the match through <see cref="begin"/>.
+/// </summary>
+[TemplateType("Shoot")]
+public class Shoot : MonoBehaviour
+{
+    public const string StatusLog = "Shooter status: {0}, load flags {1}";
+    public const string RigOnlyLog = "Shoot: no shoot screen; the rig starts the match itself";
+
+    public Transform? mTranShooter;
+
+    /// <summary>The shoot screen hooks its own start here; the default sets up the shooter, field and targets alone.</summary>
+    public static Action<Shoot>? begin = RigOnly;
+
+    public FieldManager? fieldMgr;
+    public TargetManager? targetMgr;
+    public PlayerInfo? player;
+
+    public Shooter? shooter => mTranShooter?.GetComponent<Shooter>();
+
+    protected override void Start() => begin?.Invoke(this);
+
+    static Shoot() => EngineLoop.AddResetHook(static () => begin = RigOnly);
+
+    private sealed class Targets : ITargetMediator
+    {
+        public TargetDataProxy? targetDataProxy { get; init; }
+        public TargetGroupProxy? targetGroupProxy { get; init; }
+        public RoundFactorProxy? roundFactorProxy { get; init; }
+        public TargetScoreProxy? targetScoreProxy { get; init; }
+        public Transform? transTarget { get; init; }
+        public Transform? viewTransform => transTarget;
+        public void OnTargetAutoDestory() { }
+    }
+
+    /// <summary>The level's player, field intro and targets, then the rig pieces on the shooter.</summary>
+    public static void RigOnly(Shoot shoot)
+    {
+        Debug.Log(RigOnlyLog);
+        var level = StaticObjectManager.levelId;
+        var data = DataService.instance;
+        data.fieldDataCfgs.TryGetValue(level, out var field);
+        var shape = field is not null && data.fieldShapeCfgs.TryGetValue(field.FieldShapeID, out var s) ? s : null;
+        var challenge = data.challengeDataCfgs.TryGetValue(level, out var c) ? c : new ProChallengeData { ID = level, FieldID = level };
+        var hand = Core.DCore?.getNetworkProxy<PlayerProxy>()?.curHand ?? Hand.RightHand;
+        shoot.player = PlayerInfo.CreateSimulate(1, 100, 100, 100, level, hand, GameMode.Play, challenge);
+        shoot.fieldMgr = new FieldManager();
+        shoot.fieldMgr.Load(field, shape);
+        if (field is not null && Core.DCore is { } dc)
+        {
+            var mediator = new Targets
+            {
+                targetDataProxy = dc.getConfigProxy<TargetDataProxy>(DataSource.FromLocal),
+                targetGroupProxy = dc.getConfigProxy<TargetGroupProxy>(DataSource.FromLocal),
+                roundFactorProxy = dc.getConfigProxy<RoundFactorProxy>(DataSource.FromLocal),
+                targetScoreProxy = dc.getConfigProxy<TargetScoreProxy>(DataSource.FromLocal),
+                transTarget = new GameObject(TargetObject.TargetRootName).transform,
+            };
+            shoot.targetMgr = TargetManager.Instance(mediator);
+            shoot.targetMgr?.load(field.RoundFactorGroupID, field.Mark, shoot.fieldMgr.mField);
+        }
+        if (shoot.shooter is not { } shooter) return;
+        shooter.targetMgr = shoot.targetMgr;
+        shooter.OnStatusChanged += st => Debug.Log(string.Format(StatusLog, st, (int)shooter.loadStatus));
+        shooter.SetPos(shape?.ResourceName ?? "", field);
+        shooter.SetPlayer(shoot.player, shoot.fieldMgr, null);
+    }
+}

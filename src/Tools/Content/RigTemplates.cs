@@ -1,0 +1,175 @@
+using Engine;
+using Engine.Hosting;
+
+namespace Tools.Content;
+
+/// <summary>
+/// The shooter's rig: arm, carrier, both crosshairs, the arrow, the muzzle flashes and the shoot root
+/// "UnPack/ShootScene" with its eye camera, magnifier and scope cameras and the named gun sounds.
+/// </summary>
+public static class RigTemplates
+{
+    public static readonly string[] GunSounds = ["clip_sidefront", "casing_45mm", "clip_sideback", "gun_S686_open", "gun_S686_close", "wep_insert_bul"];
+
+    /// <summary>Where the eye sits in the shooter's space (the shooter is scaled by a tenth), above the gun's hold.</summary>
+    public static readonly Vector3 EyeLocal = new(0f, -6.6f, -2.6f);
+
+    public static int Build(string outDir, Action<string, byte[]> write)
+    {
+        var resources = Path.Combine(outDir, "Resources");
+        using var session = new HeadlessSession(confineWrites: false);
+        TypeRegistry.RegisterAssembly(typeof(Shooter).Assembly);
+        var built = new (string Path, GameObject Root)[]
+        {
+            (ArmPath.Folder + "/Arm", Arm()),
+            (BowPath.Folder + "/Bow", Carrier()),
+            (CrosshairPath.Folder + "/Crosshair", Crosshair("Crosshair")),
+            (CrosshairPath.Folder + "/CrosshairShotgun", Crosshair("CrosshairShotgun")),
+            (ArrowPath.Folder + "/Arrow", Arrow()),
+            (StaticObjectManager.MuzzleRiflt, Flash("MuzzleFlashRiflt", new Color(1f, 0.8f, 0.4f))),
+            (StaticObjectManager.MuzzleSparky, Flash("MuzzleFlashSparky", new Color(1f, 0.6f, 0.3f))),
+            (StaticObjectManager.ShootRootPath, ShootScene()),
+        };
+        foreach (var (path, root) in built)
+        {
+            using var log = new LogCapture();
+            var template = Template.FromGameObject(root, Path.GetFileName(path));
+            var problems = log.Entries.Where(e => e.Level != LogLevel.Info).Select(e => e.Message).ToList();
+            if (problems.Count > 0) throw new ContentException($"template {path}: {string.Join("; ", problems)}");
+            template.Root.Active = true;
+            write(Path.Combine(resources, path + ".template"), template.ToBytes());
+        }
+        return built.Length;
+    }
+
+    /// <summary>The gun controller and arm view on a gun template's root, tuned for its kind.</summary>
+    public static void DressGun(GameObject root, string kind)
+    {
+        TypeRegistry.RegisterAssembly(typeof(ArmController).Assembly);
+        var ctrl = root.AddComponent<ArmController>();
+        var view = root.AddComponent<zazavav.ArmView>();
+        ctrl.armView = view;
+        ctrl._hasScope = kind == "scoped rifle";
+        ctrl.hasFillOpenSound = kind == "break-action shotgun";
+        ctrl.fillByClip = kind == "machine gun";
+        ctrl.needReload = kind is not ("bow" or "crossbow");
+        (ctrl._bulletSpeed, ctrl.eyeCamFOV, ctrl.scopeFOV) = kind switch
+        {
+            "scoped rifle" => (400f, 30f, 10f),
+            "machine gun" => (350f, 36f, 15f),
+            "shotgun" or "break-action shotgun" => (200f, 40f, 15f),
+            "bow" or "crossbow" => (120f, 34f, 15f),
+            _ => (300f, 34f, 15f),
+        };
+    }
+
+    private static GameObject Root(string name)
+    {
+        var root = new GameObject(name);
+        root.SetActive(false);
+        return root;
+    }
+
+    private static GameObject Child(GameObject parent, string name, Vector3 at = default)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent.transform, false);
+        go.transform.localPosition = at;
+        return go;
+    }
+
+    private static GameObject Arm()
+    {
+        var root = Root("Arm");
+        Child(Child(root, "root"), Shooter.BowNode);
+        return root;
+    }
+
+    private static GameObject Carrier()
+    {
+        var root = Root("Bow");
+        var node = Child(root, "Scalar");
+        foreach (var name in new[] { "anim_node", "root_LongBow_joint", "arrow_joint", Shooter.ArrowNode }) node = Child(node, name);
+        return root;
+    }
+
+    private static GameObject Crosshair(string name)
+    {
+        var root = Root(name);
+        root.AddComponent<CrosshairObject>();
+        Child(root, Shooter.AimNode);
+        return root;
+    }
+
+    private static GameObject Arrow()
+    {
+        var root = Root(ArrowSlot.ArrowName);
+        var bone = Child(root, "root");
+        Child(bone, "bone_jiantou", new Vector3(0f, 0f, 0.4f));
+        Child(bone, "tail_jiantou", new Vector3(0f, 0f, -0.4f));
+        Child(bone, "jian");
+        return root;
+    }
+
+    private static GameObject Flash(string name, Color color)
+    {
+        var root = Root(name);
+        var light = root.AddComponent<Light>();
+        light.type = LightType.Point;
+        light.color = color;
+        light.range = 3f;
+        light.intensity = 2f;
+        return root;
+    }
+
+    private static Camera AddCamera(GameObject parent, string name, float fov, bool on)
+    {
+        var go = Child(parent, name);
+        var cam = go.AddComponent<Camera>();
+        cam.fieldOfView = fov;
+        cam.nearClipPlane = 0.05f;
+        cam.farClipPlane = 1300f;
+        cam.enabled = on;
+        return cam;
+    }
+
+    /// <summary>
+    /// Shoot root → "Body" (turned by the hand) → "Shooter" (aims; a tenth of a unit per step, so the gun held at
+    /// (0, -8.5, 1.6) sits just below the eye) with the eye, the crosshair mount and the scope and magnifier cameras.
+    /// </summary>
+    private static GameObject ShootScene()
+    {
+        var root = Root("ShootScene");
+        var shoot = root.AddComponent<Shoot>();
+        var body = Child(root, "Body");
+        var shooterGo = Child(body, "Shooter", new Vector3(0f, -2.74f, 0f));
+        shooterGo.transform.localScale = new Vector3(0.1f, 0.1f, 0.1f);
+        shoot.mTranShooter = shooterGo.transform;
+        var input = shooterGo.AddComponent<InputManager>();
+        var aim = shooterGo.AddComponent<AimController>();
+        aim.m_parentTrans = body.transform;
+        aim.m_aimTrans = shooterGo.transform;
+        var shooter = shooterGo.AddComponent<Shooter>();
+        shooter.input = input;
+        shooter.aimCtrl = aim;
+
+        var eye = AddCamera(shooterGo, "ManEyeCamera", 50f, true);
+        eye.gameObject.tag = "MainCamera";
+        eye.transform.localPosition = EyeLocal;
+        eye.transform.localScale = new Vector3(10f, 10f, 10f);
+        aim.m_3dCamera = eye;
+        shooter.eyeCamera = eye;
+        var magnifier = AddCamera(eye.gameObject, "MagnifierCamera", 8f, false);
+        shooter.subEyeCamera = magnifier;
+        var scope = AddCamera(eye.gameObject, "ScopeCamera", 15f, false);
+        shooter.scopeCam = scope;
+        // The crosshair mount sits down the line of sight, so the aim node is where shots start.
+        var mount = Child(eye.gameObject, "CrosshairPos", new Vector3(0f, 0f, 1f));
+        shooter.m_transCrosshairPos = mount.transform;
+
+        var sounds = Child(root, "SoundController");
+        foreach (var name in GunSounds) Child(sounds, name).AddComponent<AudioSource>().playOnAwake = false;
+        sounds.AddComponent<SoundController>();
+        return root;
+    }
+}
