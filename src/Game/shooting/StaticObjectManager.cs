@@ -368,15 +368,18 @@ public class StaticObjectManager
 
     public static IEnumerator preLoadField(ProFieldDataCfg field, ProFieldShapeDataCfg shape) => PreLoadField(shape.LoadMethod, shape.ResourceName ?? "");
 
+    /// <summary>The muzzle flash template of a weapon type; none for the machine gun, bow and crossbow.</summary>
+    public static string? MuzzlePath(WeaponType weaponType) => weaponType switch
+    {
+        WeaponType.Riflt or WeaponType.Sniper => MuzzleRiflt,
+        WeaponType.Shotgun => MuzzleSparky,
+        _ => null,
+    };
+
     /// <summary>A new muzzle flash at the world origin for the weapon type, or none.</summary>
     public static GameObject? SetMuzzleEffects(WeaponType weaponType)
     {
-        string? path = weaponType switch
-        {
-            WeaponType.Riflt or WeaponType.Sniper => MuzzleRiflt,
-            WeaponType.Shotgun => MuzzleSparky,
-            _ => null,
-        };
+        var path = MuzzlePath(weaponType);
         if (weaponType is WeaponType.Bow or WeaponType.Crossbow) Debug.LogError(NoMuzzleLog + weaponType);
         if (path is null) return null;
         var flash = Make(Resources.Load(path));
