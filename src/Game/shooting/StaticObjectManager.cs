@@ -137,7 +137,9 @@ public class StaticObjectManager
     {
         var player = Player.instance;
         var weapon = player.GetWeaponInUse((int)fitted);
-        if (fitted == WeaponType.Shotgun && !player.IsWeaponOwn(ShotgunGift))
+        // A profile without an entry for the starter shotgun does not own it either.
+        var owned = player.weapons.TryGetValue(ShotgunGift, out var state) && state == zazavav.data.WeaponState.Own;
+        if (fitted == WeaponType.Shotgun && !owned)
         {
             player.SetWeaponOwn(ShotgunGift);
             player.SetWeaponInUse(ShotgunGift);

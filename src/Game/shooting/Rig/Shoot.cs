@@ -40,6 +40,15 @@ public class Shoot : MonoBehaviour
         public void OnTargetAutoDestory() { }
     }
 
+    // The hub's proxies when it has them; else the tables are read here.
+    private static T Rows<T>() where T : ConfigBase, new()
+    {
+        if (Core.DCore?.getConfigProxy<T>(DataSource.FromLocal) is { } kept) return kept;
+        var proxy = new T();
+        proxy.loadFromConfig();
+        return proxy;
+    }
+
     /// <summary>The level's player, field intro and targets, then the rig pieces on the shooter.</summary>
     public static void RigOnly(Shoot shoot)
     {
@@ -53,14 +62,14 @@ public class Shoot : MonoBehaviour
         shoot.player = PlayerInfo.CreateSimulate(1, 100, 100, 100, level, hand, GameMode.Play, challenge);
         shoot.fieldMgr = new FieldManager();
         shoot.fieldMgr.Load(field, shape);
-        if (field is not null && Core.DCore is { } dc)
+        if (field is not null)
         {
             var mediator = new Targets
             {
-                targetDataProxy = dc.getConfigProxy<TargetDataProxy>(DataSource.FromLocal),
-                targetGroupProxy = dc.getConfigProxy<TargetGroupProxy>(DataSource.FromLocal),
-                roundFactorProxy = dc.getConfigProxy<RoundFactorProxy>(DataSource.FromLocal),
-                targetScoreProxy = dc.getConfigProxy<TargetScoreProxy>(DataSource.FromLocal),
+                targetDataProxy = Rows<TargetDataProxy>(),
+                targetGroupProxy = Rows<TargetGroupProxy>(),
+                roundFactorProxy = Rows<RoundFactorProxy>(),
+                targetScoreProxy = Rows<TargetScoreProxy>(),
                 transTarget = new GameObject(TargetObject.TargetRootName).transform,
             };
             shoot.targetMgr = TargetManager.Instance(mediator);
