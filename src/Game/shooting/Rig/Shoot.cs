@@ -74,6 +74,7 @@ public class Shoot : MonoBehaviour
             };
             shoot.targetMgr = TargetManager.Instance(mediator);
             shoot.targetMgr?.load(field.RoundFactorGroupID, field.Mark, shoot.fieldMgr.mField);
+            shoot.targetMgr?.showRoundTarget(0);
         }
         if (shoot.shooter is not { } shooter) return;
         shooter.targetMgr = shoot.targetMgr;
