@@ -50,7 +50,7 @@ public sealed class RigWorld : IDisposable
     public bool Load(int level, int frames = 1500)
     {
         StaticObjectManager.LoadBattleField(level);
-        return Session.StepUntil(() => !StaticObjectManager.IsLoading && StaticObjectManager.shootRoot?.shooter is { Status: Shooter.Shoot_Status.Idle }, frames);
+        return Session.StepUntil(() => !StaticObjectManager.IsLoading && StaticObjectManager.shootRoot?.shooter is { Status: Shooter.Shoot_Status.Idle, loadStatus: Shoot_Res_Status.All_Done }, frames);
     }
 
     /// <summary>Leaves the battle as the quit path does: the kept rig is taken out and the shoot root goes.</summary>
