@@ -10,7 +10,7 @@ public sealed class BattleRigRenderTests(ITestOutputHelper output) : IDisposable
     public void Dispose() => Directory.Delete(_root, recursive: true);
 
     [Fact]
-    public async Task The_aiming_view_shows_sky_above_and_the_gun_low_in_the_middle()
+    public async Task The_aiming_view_shows_sky_above_and_the_gun_low_on_the_right()
     {
         var png = Path.Combine(_root, "aim.png");
         var run = await WindowRun.Start(output, TimeSpan.FromMinutes(2), "--auto-login", "--level", "1", "--screenshot", png, "--frames", "700",
@@ -31,13 +31,13 @@ public sealed class BattleRigRenderTests(ITestOutputHelper output) : IDisposable
         }
 
         static bool SkyLike((int R, int G, int B) p) => p.B > 150 && p.B > p.R + 30;
-        static bool GunLike((int R, int G, int B) p) => Math.Max(p.R, Math.Max(p.G, p.B)) < 110;
+        static bool GunLike((int R, int G, int B) p) => Math.Max(p.R, Math.Max(p.G, p.B)) < 110 || (p.R > p.B + 60 && p.G < 150);
         Assert.True(Count(0, 0, 1280, 100, SkyLike) > 1280 * 100 * 0.9, "the top of the view is not sky");
-        var gun = Count(600, 540, 680, 720, GunLike);
-        var beside = Count(200, 540, 280, 720, GunLike);
-        output.WriteLine($"{gun} gun pixels low in the middle, {beside} beside it");
-        Assert.True(gun > 1000, $"only {gun} gun-coloured pixels where the gun is held");
+        var gun = Count(800, 540, 1040, 720, GunLike);
+        var beside = Count(240, 540, 480, 720, GunLike);
+        output.WriteLine($"{gun} gun pixels low on the right, {beside} in the same area on the left");
+        Assert.True(gun > 4000, $"only {gun} gun-coloured pixels where the gun is held");
         Assert.True(gun > 4 * beside, "the gun's place looks like its surroundings");
-        Assert.True(Count(600, 540, 680, 720, SkyLike) == 0, "sky colours where the gun is held");
+        Assert.True(Count(800, 540, 1040, 720, SkyLike) == 0, "sky colours where the gun is held");
     }
 }

@@ -11,8 +11,8 @@ public static class RigTemplates
 {
     public static readonly string[] GunSounds = ["clip_sidefront", "casing_45mm", "clip_sideback", "gun_S686_open", "gun_S686_close", "wep_insert_bul"];
 
-    /// <summary>Where the eye sits in the shooter's space (the shooter is scaled by a tenth), above the gun's hold.</summary>
-    public static readonly Vector3 EyeLocal = new(0f, -6.6f, -2.6f);
+    /// <summary>Where the eye sits in the shooter's space (scaled by a tenth): above and left of the gun's hold, so the gun shows its side low on the right.</summary>
+    public static readonly Vector3 EyeLocal = new(-1.7f, -6.5f, -2.6f);
 
     public static int Build(string outDir, Action<string, byte[]> write)
     {

@@ -3,6 +3,7 @@ using Vorn.Protobuf;
 using Vorn.Data;
 using zazavav;
 using VornCore;
+using Engine.UI;
 
 /// <summary>
 /// The root of the shoot rig "UnPack/ShootScene": names the shooter's transform and, once the rig is placed,
@@ -40,6 +41,20 @@ public class Shoot : MonoBehaviour
         public void OnTargetAutoDestory() { }
     }
 
+    /// <summary>
+    /// A field built from a template or an archive joins the lobby's scene; with no shoot screen to cover it,
+    /// the lobby's panels and cameras are put away so the battle shows.
+    /// </summary>
+    private static void CoverLobby(Shoot shoot)
+    {
+        foreach (var root in SceneManager.GetActiveScene().GetRootGameObjects())
+        {
+            if (root == shoot.gameObject || root == StaticObjectManager.goField) continue;
+            foreach (var canvas in root.GetComponentsInChildren<Canvas>()) canvas.gameObject.SetActive(false);
+            foreach (var cam in root.GetComponentsInChildren<Camera>()) cam.enabled = false;
+        }
+    }
+
     // The hub's proxies when it has them; else the tables are read here.
     private static T Rows<T>() where T : ConfigBase, new()
     {
@@ -53,6 +68,7 @@ public class Shoot : MonoBehaviour
     public static void RigOnly(Shoot shoot)
     {
         Debug.Log(RigOnlyLog);
+        CoverLobby(shoot);
         var level = StaticObjectManager.levelId;
         var data = DataService.instance;
         data.fieldDataCfgs.TryGetValue(level, out var field);
