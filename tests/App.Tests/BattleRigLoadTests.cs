@@ -36,6 +36,10 @@ public sealed class BattleRigLoadTests(ITestOutputHelper output) : IDisposable
         Assert.True(shooter.Go_Bow!.transform.IsChildOf(shooter.Go_Arm!.transform), "the carrier is not on the arm");
         Assert.True(shooter.Go_Arrow!.transform.IsChildOf(shooter.Go_Bow.transform), "the projectile is not on the carrier");
         Assert.NotNull(shooter.m_transScopePos);
+        Assert.Equal("ManEyeCamera", shooter.eyeCamera!.name);
+        Assert.Equal(8f, shooter.subEyeCamera!.fieldOfView);
+        Assert.NotNull(shooter.subEyeCamera.targetTexture);
+        Assert.NotNull(shooter.scopeCam!.targetTexture);
     }
 
     [Fact]

@@ -14,11 +14,34 @@ public static class RigTemplates
     /// <summary>Where the eye sits in the shooter's space (scaled by a tenth): above and left of the gun's hold, so the gun shows its side low on the right.</summary>
     public static readonly Vector3 EyeLocal = new(-1.7f, -6.5f, -2.6f);
 
+    /// <summary>The render textures the magnifier and scope cameras draw into; the shoot screen shows them in a picture.</summary>
+    public const string MagnifierTexture = "RenderTextures/Magnifier";
+    public const string ScopeTexture = "RenderTextures/Scope";
+
     public static int Build(string outDir, Action<string, byte[]> write)
     {
         var resources = Path.Combine(outDir, "Resources");
         using var session = new HeadlessSession(confineWrites: false);
         TypeRegistry.RegisterAssembly(typeof(Shooter).Assembly);
+        foreach (var texture in new[] { MagnifierTexture, ScopeTexture })
+            write(Path.Combine(resources, texture + ".rendertexture"), RenderTextureFile.Write(512, 512, 16, RenderTextureFormat.Default, FilterMode.Bilinear));
+        // The cameras name their textures by resource path, so the textures are read back from the written files.
+        var oldDataPath = Application.dataPath;
+        Application.dataPath = outDir;
+        Resources.Rescan();
+        try
+        {
+            return BuildTemplates(resources, write) + 2;
+        }
+        finally
+        {
+            Application.dataPath = oldDataPath;
+            Resources.Rescan();
+        }
+    }
+
+    private static int BuildTemplates(string resources, Action<string, byte[]> write)
+    {
         var built = new (string Path, GameObject Root)[]
         {
             (ArmPath.Folder + "/Arm", Arm()),
@@ -62,6 +85,9 @@ public static class RigTemplates
             _ => (300f, 34f, 15f),
         };
     }
+
+    private static RenderTexture Texture(string path) =>
+        Resources.Load<RenderTexture>(path) ?? throw new ContentException($"render texture {path} cannot be read back");
 
     private static GameObject Root(string name)
     {
@@ -160,8 +186,10 @@ public static class RigTemplates
         aim.m_3dCamera = eye;
         shooter.eyeCamera = eye;
         var magnifier = AddCamera(eye.gameObject, "MagnifierCamera", 8f, false);
+        magnifier.targetTexture = Texture(MagnifierTexture);
         shooter.subEyeCamera = magnifier;
         var scope = AddCamera(eye.gameObject, "ScopeCamera", 15f, false);
+        scope.targetTexture = Texture(ScopeTexture);
         shooter.scopeCam = scope;
         // The crosshair mount sits down the line of sight, so the aim node is where shots start.
         var mount = Child(eye.gameObject, "CrosshairPos", new Vector3(0f, 0f, 1f));
