@@ -76,21 +76,30 @@ public class ArmView : MonoBehaviour
     public void OnReadyEnter() => RunOnce(ref onReadyOnce);
     public void OnReloadEnter() => RunOnce(ref onShootReloadOnce);
 
+    private string? _lastState;
+
     protected override void Update()
     {
         if (!testNewModel || _anim is null) return;
         var state = _anim.GetCurrentAnimatorStateInfo(0);
+        // The count and trigger resets happen when Idle or Fill_After is entered: repeated in every frame of the
+        // state, they would swallow a fill asked for while the gun rests (its trigger and bullet count).
+        var entered = !state.IsName(_lastState ?? "");
+        _lastState = state.IsName("Idle") ? "Idle" : state.IsName("Fill_After") ? "Fill_After" : state.IsName("Fill_Before") ? "Fill_Before" : null;
         if (state.IsName("Fill_Before")) RunOnce(ref onFillEnterOnce);
         if (state.IsName("Fill_After"))
         {
-            _anim.SetInteger(CostBulletsParam, 0);
+            if (entered) _anim.SetInteger(CostBulletsParam, 0);
             RunOnce(ref onFillExitOnce);
         }
         if (state.IsName("Idle"))
         {
-            _anim.SetInteger(CostBulletsParam, 0);
-            _anim.ResetTrigger("Idle");
-            _anim.ResetTrigger("Fill");
+            if (entered)
+            {
+                _anim.SetInteger(CostBulletsParam, 0);
+                _anim.ResetTrigger("Idle");
+                _anim.ResetTrigger("Fill");
+            }
             RunOnce(ref onShootIdleOnce);
         }
         if (state.IsName("Ready")) RunOnce(ref onReadyOnce);
