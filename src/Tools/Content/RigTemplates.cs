@@ -104,10 +104,18 @@ public static class RigTemplates
         return go;
     }
 
+    /// <summary>Hands and sleeves held where the rig loader puts the gun, so they grip it.</summary>
     private static GameObject Arm()
     {
         var root = Root("Arm");
-        Child(Child(root, "root"), Shooter.BowNode);
+        var hold = Child(root, "root", new Vector3(0f, -8.5f, 1.6f));
+        hold.transform.localScale = new Vector3(5f, 5f, 5f);
+        var model = Resources.Load<Template>(Models.ModelBuilder.ModelFolder + "/arm")
+            ?? throw new ContentException("arm: model arm cannot be read back");
+        var copy = EngineObject.Instantiate(model);
+        copy.name = "model";
+        copy.transform.SetParent(hold.transform, false);
+        Child(hold, Shooter.BowNode);
         return root;
     }
 
