@@ -13,6 +13,7 @@ public static class Bench
     private static readonly SortedDictionary<string, Func<HostOptions, int>> Benchmarks = new(StringComparer.Ordinal)
     {
         ["assets"] = static _ => AssetBenchmark.Run(Console.Out),
+        ["battle"] = static _ => BattleBenchmark.Run(Console.Out, Path.Combine(AppContext.BaseDirectory, "StreamingAssets")),
         ["scenes"] = static _ => AssetBenchmark.RunScenes(Console.Out),
         ["core"] = static _ =>
         {

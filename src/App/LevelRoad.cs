@@ -11,6 +11,7 @@ public static class LevelRoad
     public const string PressLog = "Level road: pressing level ";
     public const string PlayLog = "Level road: pressing Play";
     public const string LockedLog = "Level road: level {0} is not open on the map";
+    public const string SkipLockLog = "Level road: level {0} is locked for this profile; entering it anyway";
 
     private static int _level;
     private static int _stage;
@@ -44,12 +45,8 @@ public static class LevelRoad
             case 1:
                 var item = EngineObject.FindObjectsOfType<ChallengeItem>().FirstOrDefault(i => i.cfg?.ID == _level && i.gameObject.activeInHierarchy);
                 if (item?.btn is not { } button) return;
-                if (!button.interactable)
-                {
-                    Debug.LogWarning(string.Format(LockedLog, _level));
-                    Stop();
-                    return;
-                }
+                // A test and demo option: a locked level is entered all the same, and the log says so.
+                if (!button.interactable) Debug.Log(string.Format(SkipLockLog, _level));
                 Debug.Log(PressLog + _level);
                 button.onClick.Invoke();
                 _stage = 2;

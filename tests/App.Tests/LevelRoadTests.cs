@@ -46,11 +46,14 @@ public sealed class LevelRoadTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
-    public void A_locked_level_stops_the_road_on_the_map()
+    public void A_locked_level_is_entered_all_the_same_and_the_log_says_so()
     {
         var log = Run("--level", "5");
-        Assert.Contains(string.Format(LevelRoad.LockedLog, 5), log);
-        Assert.DoesNotContain(EnterView.OpenLog, log);
-        Assert.DoesNotContain(ScreenServices.BattleRequestLog, log);
+        InOrder(log,
+            string.Format(LevelRoad.SkipLockLog, 5),
+            LevelRoad.PressLog + "5",
+            EnterView.OpenLog + "5",
+            LevelRoad.PlayLog,
+            ScreenServices.BattleRequestLog + "5");
     }
 }

@@ -55,6 +55,7 @@ public static class GunTemplates
                     throw new ContentException($"weapon {w.Id}: source name \"{w.SrcName}\" is no resource path");
                 var path = "Prefabs/" + w.SrcName;
                 var root = Gun(Path.GetFileName(w.SrcName), Kinds[kind]);
+                RigTemplates.DressGun(root, kind);
                 write(Path.Combine(resources, path + ".template"), TemplateOutput.Bytes(root, root.name, "template " + path));
                 EngineObject.DestroyImmediate(root);
                 count++;

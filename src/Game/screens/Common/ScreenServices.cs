@@ -45,7 +45,11 @@ public static class ScreenServices
     /// <summary>Loads the playing field and the rig of a level and moves on to the match.</summary>
     public static Action<int> loadBattleField = DefaultLoadBattleField;
 
-    private static void DefaultLoadBattleField(int level) => Debug.Log(BattleRequestLog + level);
+    private static void DefaultLoadBattleField(int level)
+    {
+        Debug.Log(BattleRequestLog + level);
+        StaticObjectManager.LoadBattleField(level);
+    }
 
     public const string LevelStartLog = "Level start: ";
     public const string LevelEndLog = "Level end: ";

@@ -7,6 +7,7 @@ using WeaponType = zazavav.data.WeaponType;
 /// time-based resistance drains (inertia); what passes the rig's limits turns the body, clamped to the free area.
 /// Each aiming frame it also reports how close the aim line passes to the nearest target of the round.
 /// </summary>
+[TemplateType("AimController")]
 public class AimController : MonoBehaviour
 {
     public enum State

@@ -1,6 +1,7 @@
 using Engine;
 
 /// <summary>The shooter's drag processor: it binds the shooter's three handlers to the drag events.</summary>
+[TemplateType("InputManager")]
 public class InputManager : DragProcessor
 {
     public Action<Vector3>? m_actionInputStart;

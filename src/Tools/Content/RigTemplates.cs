@@ -1,0 +1,190 @@
+using Engine;
+using Engine.Hosting;
+
+namespace Tools.Content;
+
+/// <summary>
+/// The shooter's rig: arm, carrier, both crosshairs, the arrow, the muzzle flashes and the shoot root
+/// "UnPack/ShootScene" with its eye camera, magnifier and scope cameras and the named gun sounds.
+/// </summary>
+public static class RigTemplates
+{
+    public static readonly string[] GunSounds = ["clip_sidefront", "casing_45mm", "clip_sideback", "gun_S686_open", "gun_S686_close", "wep_insert_bul"];
+
+    /// <summary>Where the eye sits in the shooter's space (scaled by a tenth): above and left of the gun's hold, so the gun shows its side low on the right.</summary>
+    public static readonly Vector3 EyeLocal = new(-1.7f, -6.5f, -2.6f);
+
+    /// <summary>The render textures the magnifier and scope cameras draw into; the shoot screen shows them in a picture.</summary>
+    public const string MagnifierTexture = "RenderTextures/Magnifier";
+    public const string ScopeTexture = "RenderTextures/Scope";
+
+    public static int Build(string outDir, Action<string, byte[]> write)
+    {
+        var resources = Path.Combine(outDir, "Resources");
+        using var session = new HeadlessSession(confineWrites: false);
+        TypeRegistry.RegisterAssembly(typeof(Shooter).Assembly);
+        foreach (var texture in new[] { MagnifierTexture, ScopeTexture })
+            write(Path.Combine(resources, texture + ".rendertexture"), RenderTextureFile.Write(512, 512, 16, RenderTextureFormat.Default, FilterMode.Bilinear));
+        // The cameras name their textures by resource path, so the textures are read back from the written files.
+        var oldDataPath = Application.dataPath;
+        Application.dataPath = outDir;
+        Resources.Rescan();
+        try
+        {
+            return BuildTemplates(resources, write) + 2;
+        }
+        finally
+        {
+            Application.dataPath = oldDataPath;
+            Resources.Rescan();
+        }
+    }
+
+    private static int BuildTemplates(string resources, Action<string, byte[]> write)
+    {
+        var built = new (string Path, GameObject Root)[]
+        {
+            (ArmPath.Folder + "/Arm", Arm()),
+            (BowPath.Folder + "/Bow", Carrier()),
+            (CrosshairPath.Folder + "/Crosshair", Crosshair("Crosshair")),
+            (CrosshairPath.Folder + "/CrosshairShotgun", Crosshair("CrosshairShotgun")),
+            (ArrowPath.Folder + "/Arrow", Arrow()),
+            (StaticObjectManager.ShootRootPath, ShootScene()),
+        };
+        foreach (var (path, root) in built) TemplateOutput.Write(write, resources, path, root);
+        return built.Length;
+    }
+
+    /// <summary>The gun controller and arm view on a gun template's root, tuned for its kind.</summary>
+    public static void DressGun(GameObject root, string kind)
+    {
+        TypeRegistry.RegisterAssembly(typeof(ArmController).Assembly);
+        var ctrl = root.AddComponent<ArmController>();
+        var view = root.AddComponent<zazavav.ArmView>();
+        ctrl.armView = view;
+        ctrl._hasScope = kind == "scoped rifle";
+        ctrl.hasFillOpenSound = kind == "break-action shotgun";
+        ctrl.fillByClip = kind == "machine gun";
+        ctrl.needReload = kind is not ("bow" or "crossbow");
+        (ctrl._bulletSpeed, ctrl.eyeCamFOV, ctrl.scopeFOV) = kind switch
+        {
+            "scoped rifle" => (400f, 30f, 10f),
+            "machine gun" => (350f, 36f, 15f),
+            "shotgun" or "break-action shotgun" => (200f, 40f, 15f),
+            "bow" or "crossbow" => (120f, 34f, 15f),
+            _ => (300f, 34f, 15f),
+        };
+    }
+
+    private static RenderTexture Texture(string path) =>
+        Resources.Load<RenderTexture>(path) ?? throw new ContentException($"render texture {path} cannot be read back");
+
+    private static GameObject Root(string name)
+    {
+        var root = new GameObject(name);
+        root.SetActive(false);
+        return root;
+    }
+
+    private static GameObject Child(GameObject parent, string name, Vector3 at = default)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent.transform, false);
+        go.transform.localPosition = at;
+        return go;
+    }
+
+    /// <summary>Hands and sleeves held where the rig loader puts the gun, so they grip it.</summary>
+    private static GameObject Arm()
+    {
+        var root = Root("Arm");
+        var hold = Child(root, "root", new Vector3(0f, -8.5f, 1.6f));
+        hold.transform.localScale = new Vector3(5f, 5f, 5f);
+        var model = Resources.Load<Template>(Models.ModelBuilder.ModelFolder + "/arm")
+            ?? throw new ContentException("arm: model arm cannot be read back");
+        var copy = EngineObject.Instantiate(model);
+        copy.name = "model";
+        copy.transform.SetParent(hold.transform, false);
+        Child(hold, Shooter.BowNode);
+        return root;
+    }
+
+    private static GameObject Carrier()
+    {
+        var root = Root("Bow");
+        var node = Child(root, "Scalar");
+        foreach (var name in new[] { "anim_node", "root_LongBow_joint", "arrow_joint", Shooter.ArrowNode }) node = Child(node, name);
+        return root;
+    }
+
+    private static GameObject Crosshair(string name)
+    {
+        var root = Root(name);
+        root.AddComponent<CrosshairObject>();
+        Child(root, Shooter.AimNode);
+        return root;
+    }
+
+    private static GameObject Arrow()
+    {
+        var root = Root(ArrowSlot.ArrowName);
+        var bone = Child(root, "root");
+        Child(bone, "bone_jiantou", new Vector3(0f, 0f, 0.4f));
+        Child(bone, "tail_jiantou", new Vector3(0f, 0f, -0.4f));
+        Child(bone, "jian");
+        return root;
+    }
+
+    private static Camera AddCamera(GameObject parent, string name, float fov, bool on)
+    {
+        var go = Child(parent, name);
+        var cam = go.AddComponent<Camera>();
+        cam.fieldOfView = fov;
+        cam.nearClipPlane = 0.05f;
+        cam.farClipPlane = 1300f;
+        cam.enabled = on;
+        return cam;
+    }
+
+    /// <summary>
+    /// Shoot root → "Body" (turned by the hand) → "Shooter" (aims; a tenth of a unit per step, so the gun held at
+    /// (0, -8.5, 1.6) sits just below the eye) with the eye, the crosshair mount and the scope and magnifier cameras.
+    /// </summary>
+    private static GameObject ShootScene()
+    {
+        var root = Root("ShootScene");
+        var shoot = root.AddComponent<RigMatchStart>();
+        var body = Child(root, "Body");
+        var shooterGo = Child(body, "Shooter", new Vector3(0f, -2.74f, 0f));
+        shooterGo.transform.localScale = new Vector3(0.1f, 0.1f, 0.1f);
+        shoot.mTranShooter = shooterGo.transform;
+        var input = shooterGo.AddComponent<InputManager>();
+        var aim = shooterGo.AddComponent<AimController>();
+        aim.m_parentTrans = body.transform;
+        aim.m_aimTrans = shooterGo.transform;
+        var shooter = shooterGo.AddComponent<Shooter>();
+        shooter.input = input;
+        shooter.aimCtrl = aim;
+
+        var eye = AddCamera(shooterGo, "ManEyeCamera", 50f, true);
+        eye.gameObject.tag = "MainCamera";
+        eye.transform.localPosition = EyeLocal;
+        eye.transform.localScale = new Vector3(10f, 10f, 10f);
+        aim.m_3dCamera = eye;
+        shooter.eyeCamera = eye;
+        var magnifier = AddCamera(eye.gameObject, "MagnifierCamera", 8f, false);
+        magnifier.targetTexture = Texture(MagnifierTexture);
+        shooter.subEyeCamera = magnifier;
+        var scope = AddCamera(eye.gameObject, "ScopeCamera", 15f, false);
+        scope.targetTexture = Texture(ScopeTexture);
+        shooter.scopeCam = scope;
+        // The crosshair mount sits down the line of sight, so the aim node is where shots start.
+        var mount = Child(eye.gameObject, "CrosshairPos", new Vector3(0f, 0f, 1f));
+        shooter.m_transCrosshairPos = mount.transform;
+
+        var sounds = Child(root, "SoundController");
+        foreach (var name in GunSounds) Child(sounds, name).AddComponent<AudioSource>().playOnAwake = false;
+        sounds.AddComponent<SoundController>();
+        return root;
+    }
+}
