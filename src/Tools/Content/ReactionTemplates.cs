@@ -79,28 +79,12 @@ public static class ReactionTemplates
         return go;
     }
 
-    private static GameObject Root(string name)
-    {
-        var go = new GameObject(name);
-        go.SetActive(false);
-        return go;
-    }
+    private static GameObject Root(string name) => TargetTemplates.Root(name);
 
-    private static Transform Node(Transform parent, string name, Vector3 position)
-    {
-        var t = new GameObject(name).transform;
-        t.SetParent(parent, false);
-        t.localPosition = position;
-        return t;
-    }
+    private static Transform Node(Transform parent, string name, Vector3 position) => TargetTemplates.Node(parent, name, position);
 
-    private static T Zone<T>(Transform parent, string name, Vector3 position) where T : Collider, new()
-    {
-        var go = new GameObject(name) { tag = TargetTemplates.TargetTag, layer = TargetTemplates.TargetLayer };
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = position;
-        return go.AddComponent<T>();
-    }
+    private static T Zone<T>(Transform parent, string name, Vector3 position) where T : Collider, new() =>
+        TargetTemplates.Zone<T>(parent, name, position);
 
     /// <summary>A real target's data: centre, "root" for stuck projectiles, one sparkle ring, the gatherer.</summary>
     private static TargetData Real(GameObject root, Transform center, float ringZ, float ringSize, AnimationPlayer player, TargetModels models)

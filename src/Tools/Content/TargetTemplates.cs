@@ -115,14 +115,15 @@ public static class TargetTemplates
         }
     }
 
-    private static GameObject Root(string name)
+    // Shared with the other target-like templates (reactions).
+    internal static GameObject Root(string name)
     {
         var go = new GameObject(name);
         go.SetActive(false);
         return go;
     }
 
-    private static Transform Node(Transform parent, string name, Vector3 position)
+    internal static Transform Node(Transform parent, string name, Vector3 position)
     {
         var t = new GameObject(name).transform;
         t.SetParent(parent, false);
@@ -130,7 +131,7 @@ public static class TargetTemplates
         return t;
     }
 
-    private static T Zone<T>(Transform parent, string name, Vector3 position) where T : Collider, new()
+    internal static T Zone<T>(Transform parent, string name, Vector3 position) where T : Collider, new()
     {
         var go = new GameObject(name) { tag = TargetTag, layer = TargetLayer };
         go.transform.SetParent(parent, false);
