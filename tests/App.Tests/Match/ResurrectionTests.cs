@@ -21,7 +21,11 @@ public sealed class ResurrectionTests : IDisposable
     private GameObject _spinner = null!, _caption = null!;
     private int _quits;
 
-    public void Dispose() => _m.Dispose();
+    public void Dispose()
+    {
+        Engine.Input.source = null;
+        _m.Dispose();
+    }
 
     private ResurrectionPanel Panel => _m.Resurrection;
 
@@ -151,6 +155,19 @@ public sealed class ResurrectionTests : IDisposable
             Assert.True(Panel.IsShown);
         }
         else Assert.Equal(ShootPhase.Fail, _m.Mediator.phase);
+    }
+
+    [Theory]
+    [InlineData("reward", 4, 7, ShootPhase.None)]
+    [InlineData("close", 3, 10, ShootPhase.Fail)]
+    public void The_input_script_ads_list_decides_the_video(string show, int stamina, int arrows, ShootPhase phase)
+    {
+        Engine.Input.source = ScriptedTimeline.Parse($$"""{"events":[],"ads":[{"ad":"rewarded","fill":0,"show":"{{show}}"}]}""");
+        Lose();
+        _play.onClick.Invoke();
+        Assert.True(StepUntil(() => !Panel.IsShown));
+        _m.World.Step(2);
+        Assert.Equal((stamina, arrows, phase), (PhysicalContrl.physicalVaule, _m.Player.curArrow, _m.Mediator.phase));
     }
 
     [Fact]
