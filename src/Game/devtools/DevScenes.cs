@@ -22,6 +22,8 @@ public static class DevScenes
         (ImpactScene.Name, ImpactScene.Build),
         (ReactionScene.Name, ReactionScene.Build),
         (ShootPanelScene.Name, ShootPanelScene.Build),
+        (ResurrectionScene.Name, ResurrectionScene.Build),
+        (ResurrectionScene.AdName, ResurrectionScene.BuildAd),
         ("Empty", static () => { }),
         ("Basic", static () => { }),
         (ResultScreens.Win, ResultScreens.BuildWin),

@@ -135,7 +135,7 @@ public class RewardInfoContrl : MonoBehaviour
             Tween.DelayedCall(gameObject, length, static () => Time.timeScale = 0f).SetUseUnscaledTime(true);
         }
         else if (!success) Debug.Log(NoAdLog);
-        ScreenServices.LogRewardedAd(AdTag);
+        ScreenServices.LogRewardedAd(AdTag, success);
     }
 
     public void OnClickReceive()

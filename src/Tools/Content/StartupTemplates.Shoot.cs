@@ -268,7 +268,10 @@ public static partial class StartupTemplates
         Circle("Shell", card.transform, new Vector2(0f, 70f), 110f, Brass);
         res.text_BulletCount = Hint("Count", card.transform, Centre, new Vector2(0f, 70f), new Vector2(160f, 80f), "+3", 56, Dusk);
         res.playAD = Btn("Play", card.transform, Centre, new Vector2(0f, -90f), new Vector2(240f, 76f), "", Green);
-        Panel("PlayMark", res.playAD.transform, Centre, new Vector2(0f, 0f), new Vector2(30f, 36f), Ink, 6);
+        res.btnFlagPlay = Panel("PlayMark", res.playAD.transform, Centre, new Vector2(0f, 0f), new Vector2(30f, 36f), Ink, 6).gameObject;
+        res.btnFlagLoading = Panel("Loading", res.playAD.transform, Centre, Vector2.zero, new Vector2(40f, 40f), Ink, 8).gameObject;
+        res.btnFlagLoading.SetActive(false);
+        res.countDown = Hint("CountDown", card.transform, Centre, new Vector2(-200f, 125f), new Vector2(90f, 60f), "10", 40, Ink);
         res.close = Btn("Close", card.transform, Centre, new Vector2(230f, 140f), new Vector2(56f, 56f), "X", TargetRed, 28);
         res.panel = resPanel.gameObject;
         resPanel.gameObject.SetActive(false);
@@ -295,6 +298,7 @@ public static partial class StartupTemplates
         view.floatingWordContrl = words;
         view.tipsMgr = tips;
         view.mResurrectPanel = res;
+        res.view = view;
         view.rewardCtrl = reward;
         view.awardInfo = award;
         view.pauseMgr = pause;

@@ -2,6 +2,7 @@ using Engine;
 using Engine.UI;
 using Game.Tests.Profile;
 using Game.Tests.Startup;
+using Platform.Sdk;
 using Vorn.Data;
 using VornCore;
 using zazavav;
@@ -190,12 +191,14 @@ public sealed class SettlementTests : IDisposable
         panel.doubleReward.onClick.Invoke();
         Assert.Equal([CountdownSettlement.AdTimeOut], _adRequests);
         using var log = new LogCapture();
+        SdkJournal.Clear();
         _answer!(true, "x4", 1);
         Assert.Equal((480, 12), (Player.instance.dollars, Player.instance.diamonds));
         Assert.Equal(views + 1, Player.instance.rewardAdViews);
         panel.clickToReceive!.onClick.Invoke();
         Assert.Equal(480, Player.instance.dollars);
         Assert.True(log.Contains("Rewarded ad: " + CountdownSettlement.AdTag));
+        Assert.Single(SdkJournal.Of(AnalyticsSdk.Name, GMSExt.EVT_REWARDEDAD_SUCCESS));
     }
 
     [Fact]
@@ -204,10 +207,13 @@ public sealed class SettlementTests : IDisposable
         Ads();
         Player.instance.SetDollars(0);
         var panel = Timed(120, 3);
+        SdkJournal.Clear();
         panel.doubleReward!.onClick.Invoke();
         using var log = new LogCapture();
         Seconds(CountdownSettlement.AdTimeOut + 0.2f);
         Assert.True(log.Contains(CountdownSettlement.NoAdText));
+        Assert.True(log.Contains(ScreenServices.RewardedAdLog + CountdownSettlement.AdTag));
+        Assert.Empty(SdkJournal.Of(AnalyticsSdk.Name, GMSExt.EVT_REWARDEDAD_SUCCESS));
         Assert.False(panel.rewardLoading!.gameObject.activeSelf);
         _answer!(true, "late", 1);
         Assert.Equal(0, Player.instance.dollars);

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Hosting;
 using Engine.UI;
 using Microsoft.Extensions.Time.Testing;
+using Platform.Sdk;
 using Vorn.Util;
 using zazavav;
 
@@ -168,6 +169,7 @@ public sealed class StaminaTests : IDisposable
         _s.Step();
         using var log = new LogCapture();
 
+        SdkJournal.Clear();
         panel.OnClickPLay();
         Assert.NotNull(answer);
         _clock.Advance(TimeSpan.FromSeconds(30));
@@ -177,6 +179,8 @@ public sealed class StaminaTests : IDisposable
         Assert.False(panel.IsAlive);
         Assert.Equal(after, Player.instance.hp);
         Assert.True(log.Contains(StrengthGainPanel.AdTag));
+        // The success event counts views: a closed video is not one.
+        Assert.Equal(success ? 1 : 0, SdkJournal.Of(AnalyticsSdk.Name, GMSExt.EVT_REWARDEDAD_SUCCESS).Count());
         if (success) Assert.Equal(NowUnix + 30, PhysicalContrl.preTimeStamp);
     }
 

@@ -212,7 +212,7 @@ public class CountdownSettlement : MonoBehaviour
         ScreenServices.CancelRewardedAdLoadAndPlay?.Invoke();
         HideSpinner();
         TipOfNoEnoughCoin();
-        ScreenServices.LogRewardedAd(AdTag);
+        ScreenServices.LogRewardedAd(AdTag, false);
     }
 
     private void OnAdResult(bool success, string label, int amount)
@@ -235,7 +235,7 @@ public class CountdownSettlement : MonoBehaviour
             Tween.DelayedCall(gameObject, 1.5f, OnReceiveComplete);
         }
         else TipOfNoEnoughCoin();
-        ScreenServices.LogRewardedAd(AdTag);
+        ScreenServices.LogRewardedAd(AdTag, success);
     }
 
     public void OnReceiveComplete()

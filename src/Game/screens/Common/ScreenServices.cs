@@ -37,8 +37,17 @@ public static class ScreenServices
 
     private static void DefaultCancelInterstitial() => AdManager.instance?.CancelInterstitialAdLoadAndShow();
 
-    /// <summary>Logs a rewarded-ad tag after the ad answered.</summary>
-    public static void LogRewardedAd(string tag) => Debug.Log("Rewarded ad: " + tag);
+    public const string RewardedAdLog = "Rewarded ad: ";
+
+    /// <summary>
+    /// Logs a rewarded-ad tag after the ad answered; the analytics success event goes out only when the ad paid
+    /// its reward, so closed, failed and timed-out videos are not counted as views.
+    /// </summary>
+    public static void LogRewardedAd(string tag, bool rewarded)
+    {
+        Debug.Log(RewardedAdLog + tag + (rewarded ? " rewarded" : " not rewarded"));
+        if (rewarded) GMS.instance.LogRewardedAd(tag);
+    }
 
     public const string BattleRequestLog = "Battle field requested: level ";
 

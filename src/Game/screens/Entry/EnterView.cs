@@ -177,7 +177,7 @@ public class EnterView : MonoBehaviour
             }
             else ShowNoAdTip();
         }
-        ScreenServices.LogRewardedAd(AdTag);
+        ScreenServices.LogRewardedAd(AdTag, success);
     }
 
     /// <summary>Draws 1, 2 or 3 and shows the award of this level's kind; the award table keeps only this draw.</summary>

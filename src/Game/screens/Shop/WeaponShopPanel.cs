@@ -412,7 +412,7 @@ public class WeaponShopPanel : MonoBehaviour
         else TipOfNoEnoughCoin();
         rewardLoading?.SetActive(false);
         if (currWeapon is { CurrentcyType: CurrencyType.RewardAdView }) typeManager?.RefreshRewardInfo();
-        ScreenServices.LogRewardedAd(AdTag);
+        ScreenServices.LogRewardedAd(AdTag, success);
     }
 
     public void OnClickBack()

@@ -65,7 +65,7 @@ public class StrengthGainPanel : MonoBehaviour
     {
         if (success) PhysicalContrl.Refill();
         OnClickClose();
-        ScreenServices.LogRewardedAd(AdTag);
+        ScreenServices.LogRewardedAd(AdTag, success);
     }
 
     public void OnClickClose()
