@@ -153,7 +153,7 @@ public static class RigTemplates
     private static GameObject ShootScene()
     {
         var root = Root("ShootScene");
-        var shoot = root.AddComponent<RigMatchStart>();
+        var shoot = root.AddComponent<Shoot>();
         var body = Child(root, "Body");
         var shooterGo = Child(body, "Shooter", new Vector3(0f, -2.74f, 0f));
         shooterGo.transform.localScale = new Vector3(0.1f, 0.1f, 0.1f);
