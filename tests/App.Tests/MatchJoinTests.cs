@@ -41,4 +41,41 @@ public sealed class MatchJoinTests(ITestOutputHelper output) : IDisposable
         Assert.False(StaticObjectManager.goBow!.activeSelf, "the carrier stayed out after leaving");
         Assert.False(StaticObjectManager.goArm!.activeSelf, "the arm stayed out after leaving");
     }
+
+    /// <summary>A drag from the bottom up onto the middle target's centre, released once the aim has zoomed in.</summary>
+    private static ScriptedTimeline AimAndRelease(int from, int x = 675, int y = 625) => ScriptedTimeline.Parse(
+        $$"""
+        {"events":[{"frame":{{from}},"phase":"began","x":640,"y":50},{"frame":{{from + 5}},"phase":"moved","x":{{x}},"y":{{y}}},
+        {"frame":{{from + 140}},"phase":"ended","x":{{x}},"y":{{y}}}]}
+        """);
+
+    [Fact]
+    public void A_released_shot_flies_ends_once_and_its_score_reaches_the_score_bar()
+    {
+        Load(1);
+        var view = StaticObjectManager.shootRoot!.view!;
+        var shooter = view.shooter!;
+        Assert.NotNull(shooter.camTrack);
+        Assert.Same(ArrowManager.Current!.used[0].gameObject, shooter.Go_Arrow);
+        var ends = 0;
+        var bound = shooter.camTrack!.CameraTrackFinished!;
+        shooter.camTrack.CameraTrackFinished = () =>
+        {
+            ends++;
+            bound();
+        };
+        using var log = new LogCapture();
+        Engine.Input.source = AimAndRelease(Time.frameCount + 5);
+        _w.Session.StepUntil(() => ends > 0, 600);
+        _w.Session.StepUntil(() => false, 120);
+        Engine.Input.source = null;
+        foreach (var e in log.Entries.Where(e => e.Level is LogLevel.Error or LogLevel.Exception)) output.WriteLine(e.Message);
+        Assert.Equal(1, ends);
+        var player = view.mMediator!.CurPlayer!;
+        Assert.Equal(10, player.curScore);
+        Assert.Equal(1, player.curArrow);
+        Assert.Equal("10", view.scoreView!.curScore!.text);
+        Assert.Equal(Shooter.Shoot_Status.Idle, shooter.Status);
+        Assert.True(EngineObject.Exists(shooter.Go_Arrow), "no projectile is mounted for the next shot");
+    }
 }

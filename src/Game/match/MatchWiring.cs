@@ -11,6 +11,7 @@ using VornCore;
 public static class MatchWiring
 {
     public const string StatusLog = "Shooter status: {0}, load flags {1}";
+    public const string ShotEndLog = "Shot ended: score {0}";
 
     public static void Install()
     {
@@ -18,6 +19,72 @@ public static class MatchWiring
         ShootView.SetPlayer = SetPlayer;
         ShootView.ClearProjectiles = ClearProjectiles;
         ShootMediator.ReleaseBattleRig = StaticObjectManager.safeReuse;
+        ShootView.BindTrackFinished = BindTrackFinished;
+        ShootView.NextArrow = NextArrow;
+        ArrowSlot.request = FromPool;
+        ArrowSlot.finalAttribute = static go => Arrow(go)?.final_to?.Attrib ?? 0;
+        ArrowSlot.resetFinal = static go =>
+        {
+            if (Arrow(go) is { } ao) ao.final_to = null;
+        };
+        ArrowSlot.clear = ClearPool;
+    }
+
+    // A pool kept over an engine restart would hand out destroyed projectiles.
+    static MatchWiring() => EngineLoop.AddResetHook(ArrowManager.clearInstance);
+
+    private static ArrowObject? Arrow(GameObject? go) => EngineObject.Exists(go) ? go!.GetComponent<ArrowObject>() : null;
+
+    /// <summary>
+    /// The follow camera's end of track is the one end of each shot. Set, not added, so binding again for a
+    /// new match never ends a shot twice.
+    /// </summary>
+    public static void BindTrackFinished(Shooter shooter, Action ended)
+    {
+        if (shooter.camTrack is { } cam)
+            cam.CameraTrackFinished = () =>
+            {
+                ended();
+                Debug.Log(string.Format(ShotEndLog, shooter.mCurPlayer?.curScore ?? 0));
+            };
+        else Debug.LogError("Shoot: the shooter has no follow camera; shots cannot end");
+    }
+
+    /// <summary>The projectile for the next shot: the last one again when it may be reused, else a fresh one.</summary>
+    public static void NextArrow(ShootView view, ShootData? last)
+    {
+        if (view.shooter is not { } shooter || last is null) return;
+        if (shooter.getNewOrResetArrow(last.getHited, null, last.targetType)) shooter.resetPreArrow();
+        else shooter.getNewArrow();
+    }
+
+    /// <summary>Projectiles come from the battle's pool, made from the level's projectile row.</summary>
+    public static void FromPool(int count, Action<GameObject> done)
+    {
+        var id = Core.DCore?.getNetworkProxy<Vorn.Data.PlayerProxy>()?.param.arrow_id ?? 0;
+        var cfg = Core.DCore?.getConfigProxy<Vorn.Data.ArrowCfgProxy>(DataSource.FromLocal)?.get(id);
+        if (cfg is null)
+        {
+            Debug.LogWarning($"Shoot: no projectile row {id}; a projectile is loaded on its own");
+            ArrowSlot.LoadOne(count, done);
+            return;
+        }
+        var shooter = StaticObjectManager.shootRoot?.shooter;
+        ArrowManager.getInstance(cfg, count).getArrow(ao =>
+        {
+            shooter?.arrowFxMgr.preLoadWhenArrowOK();
+            done(ao.gameObject);
+        });
+    }
+
+    private static void ClearPool()
+    {
+        if (ArrowManager.Current is { } pool)
+        {
+            pool.ClearAll();
+            if (pool.ArrowGroup.IsAlive) EngineObject.Destroy(pool.ArrowGroup.gameObject);
+        }
+        ArrowManager.clearInstance();
     }
 
     /// <summary>The view of the match now running: the one on the placed shoot root.</summary>

@@ -182,6 +182,11 @@ public static class RigTemplates
         var mount = Child(eye.gameObject, "CrosshairPos", new Vector3(0f, 0f, 1f));
         shooter.m_transCrosshairPos = mount.transform;
 
+        // The follow camera films each shot; the end of its track is the end of the shot.
+        var follow = AddCamera(root, "FollowCamera", 45f, false);
+        shooter.followCamera = follow;
+        shooter.camTrack = follow.gameObject.AddComponent<LocalMoveCamera>();
+
         var sounds = Child(root, "SoundController");
         foreach (var name in GunSounds) Child(sounds, name).AddComponent<AudioSource>().playOnAwake = false;
         sounds.AddComponent<SoundController>();
