@@ -12,6 +12,7 @@ public static class MatchWiring
 {
     public const string StatusLog = "Shooter status: {0}, load flags {1}";
     public const string ShotEndLog = "Shot ended: score {0}";
+    public const string SettlementLog = "Settlement open: level {0}, {1}, score {2}";
 
     public static void Install()
     {
@@ -28,6 +29,37 @@ public static class MatchWiring
             if (Arrow(go) is { } ao) ao.final_to = null;
         };
         ArrowSlot.clear = ClearPool;
+        ShootView.OpenSettlement = OpenSettlement;
+    }
+
+    /// <summary>
+    /// The settlement of a won counted level, or the collecting panel of a timed one; closing it ends the match.
+    /// Without a panel the match still ends, so the player is never left on a finished battle.
+    /// </summary>
+    public static void OpenSettlement(ShootView view, PlayerShootParam record, Action close)
+    {
+        var timed = view.proChallengData?.ConstraintType == Enum_ConstraintType.Time;
+        var path = timed ? CountdownSettlement.TemplatePath : GameWinSettle.TemplatePath;
+        var panel = Resources.Load<Template>(path) is { } t ? EngineObject.Instantiate(t) : null;
+        var level = view.proChallengData?.ID ?? 0;
+        if (panel is not null) Debug.Log(string.Format(SettlementLog, level, record.phase, record.score));
+        if (timed && panel?.GetComponent<CountdownSettlement>() is { } count)
+        {
+            count.challengeId = level;
+            count.matchOver = close;
+            count.OnSettleCurrency(record);
+        }
+        else if (!timed && panel?.GetComponent<GameWinSettle>() is { } win)
+        {
+            win.challengeId = level;
+            win.SettleAniPlay(record, close);
+        }
+        else
+        {
+            Debug.LogError($"Shoot: settlement panel \"{path}\" did not load; the match closes without it");
+            if (panel is not null) EngineObject.Destroy(panel);
+            close();
+        }
     }
 
     // A pool kept over an engine restart would hand out destroyed projectiles.
@@ -123,6 +155,8 @@ public static class MatchWiring
         ProFieldShapeDataCfg? shape = null;
         if (field is not null) DataService.instance.fieldShapeCfgs.TryGetValue(field.FieldShapeID, out shape);
         shooter.OnStatusChanged += st => Debug.Log(string.Format(StatusLog, st, (int)shooter.loadStatus));
+        // The rig's eye rests off its parent's origin, beside the arm; each shot's reset must put it back there.
+        if (shooter.eyeCamera is { } eye) shooter.original_Pos = eye.transform.localPosition;
         shooter.SetPos(shape?.ResourceName ?? "", field);
         shooter.SetPlayer(player, view?.fieldMgr, done);
     }
