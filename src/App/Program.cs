@@ -73,6 +73,7 @@ public static class Program
     {
         TypeRegistry.RegisterAssembly(typeof(Global).Assembly);
         GameScenes.Register();
+        MatchWiring.Install();
         // The developer scenes (level editor, demos, benches) exist only under --dev; the shipped road never registers them.
         if (options.Developer) Vorn.Test.DevScenes.Register();
         Platform.Bridge.AndroidBridge.UuidOverride = options.Uuid;

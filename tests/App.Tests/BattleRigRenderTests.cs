@@ -2,7 +2,7 @@ using Xunit.Abstractions;
 
 namespace App.Tests;
 
-/// <summary>The aiming view of level one, entered from the lobby in a real window under a virtual X server.</summary>
+/// <summary>The aiming view of level one with the shoot screen over it, entered from the lobby in a real window under a virtual X server.</summary>
 public sealed class BattleRigRenderTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("flintmere-rigview-").FullName;
@@ -32,7 +32,9 @@ public sealed class BattleRigRenderTests(ITestOutputHelper output) : IDisposable
 
         static bool SkyLike((int R, int G, int B) p) => p.B > 150 && p.B > p.R + 30;
         static bool GunLike((int R, int G, int B) p) => Math.Max(p.R, Math.Max(p.G, p.B)) < 110 || (p.R > p.B + 60 && p.G < 150);
-        Assert.True(Count(0, 0, 1280, 100, SkyLike) > 1280 * 100 * 0.9, "the top of the view is not sky");
+        // The shoot screen's score bar covers the top middle; sky shows either side of it.
+        Assert.True(Count(0, 0, 220, 100, SkyLike) + Count(1060, 0, 1280, 100, SkyLike) > 440 * 100 * 0.9, "the top of the view is not sky");
+        Assert.True(Count(420, 30, 860, 80, SkyLike) < 440 * 50 / 2, "no score bar over the top of the view");
         var gun = Count(800, 540, 1040, 720, GunLike);
         var beside = Count(240, 540, 480, 720, GunLike);
         output.WriteLine($"{gun} gun pixels low on the right, {beside} in the same area on the left");

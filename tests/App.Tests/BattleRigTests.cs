@@ -19,6 +19,6 @@ public sealed class BattleRigTests(ITestOutputHelper output) : IDisposable
         Assert.DoesNotContain("[Exception]", run.Log);
         var ready = run.Log.IndexOf(StaticObjectManager.ReadyLog + "1", StringComparison.Ordinal);
         Assert.True(ready >= 0, "the rig never finished loading");
-        Assert.Contains(string.Format(RigMatchStart.StatusLog, "Idle", 31), run.Log[ready..]);
+        Assert.Contains(string.Format(MatchWiring.StatusLog, "Idle", 31), run.Log[ready..]);
     }
 }

@@ -29,6 +29,7 @@ public sealed class RigWorld : IDisposable
         ZipFile.ExtractToDirectory(Path.Combine(streaming, "ReadWritePath.zip"), Session.DataDir, overwriteFiles: true);
         ZipFile.ExtractToDirectory(Path.Combine(streaming, "StreamingAssets.zip"), Session.DataDir, overwriteFiles: true);
         TypeRegistry.RegisterAssembly(typeof(Shooter).Assembly);
+        MatchWiring.Install();
         // The loading routines live under the start-up object, which outlives the field scenes.
         var global = new GameObject("Global") { tag = "Global" };
         EngineObject.DontDestroyOnLoad(global);
@@ -49,6 +50,9 @@ public sealed class RigWorld : IDisposable
     /// <summary>Loads the level's rig and steps until the shooter is idle or the frames run out.</summary>
     public bool Load(int level, int frames = 1500)
     {
+        // The lobby's set-up of the match, which the shoot screen reads when the rig is placed.
+        var player = Core.DCore!.getNetworkProxy<Vorn.Data.PlayerProxy>()!;
+        player.create(1, 100, 100, 100, level, player.curHand, GameMode.Play);
         StaticObjectManager.LoadBattleField(level);
         return Session.StepUntil(() => !StaticObjectManager.IsLoading && StaticObjectManager.shootRoot?.shooter is { Status: Shooter.Shoot_Status.Idle, loadStatus: Shoot_Res_Status.All_Done }, frames);
     }

@@ -28,6 +28,7 @@ public static class BattleBenchmark
         var archives = Path.Combine(streamingAssets, "StreamingAssets.zip");
         if (File.Exists(archives)) ZipFile.ExtractToDirectory(archives, session.DataDir, overwriteFiles: true);
         TypeRegistry.RegisterAssembly(typeof(Shooter).Assembly);
+        MatchWiring.Install();
         TargetTemplateTypes.Ensure();
         EngineObject.DontDestroyOnLoad(new GameObject("Global") { tag = "Global" });
         Core.defaultRun();
@@ -65,6 +66,9 @@ public static class BattleBenchmark
 
     private static (double Ms, int Frames) Load(HeadlessSession session, int level)
     {
+        // The lobby's set-up of the match, which the shoot screen reads when the rig is placed.
+        var player = Core.DCore!.getNetworkProxy<Vorn.Data.PlayerProxy>()!;
+        player.create(1, 100, 100, 100, level, player.curHand, GameMode.Play);
         var start = Timing.Start();
         StaticObjectManager.LoadBattleField(level);
         var frames = 0;

@@ -14,6 +14,11 @@ public class Shoot : MonoBehaviour
     /// <summary>The shoot view this scene runs.</summary>
     public ShootView? view { get; private set; }
 
+    public Shooter? shooter => mTranShooter?.GetComponent<Shooter>();
+
+    /// <summary>The targets of the match, once the view has loaded them.</summary>
+    public TargetManager? targetMgr => view?.targetMgr;
+
     protected override void Start()
     {
         var loader = ResLoaderMgr.Instance;

@@ -62,6 +62,7 @@ public partial class ShootView : MonoBehaviour
     public ProFieldDataCfg? fieldData;
     public WindManager? windMgr;
     public TargetManager? targetMgr;
+    public FieldManager? fieldMgr;
     public Transform? transTarget;
     public List<ProRoundFactorGCfg>? round_cfg;
     public Shooter? shooter;
@@ -141,7 +142,7 @@ public partial class ShootView : MonoBehaviour
         windUI?.OnInit();
         shooter = mTransShooter?.GetComponent<Shooter>() ?? shooter;
         LoadField?.Invoke(this, path, fieldName);
-        targetMgr?.load(fieldData?.RoundFactorGroupID ?? 0, fieldData?.Mark, null);
+        targetMgr?.load(fieldData?.RoundFactorGroupID ?? 0, fieldData?.Mark, fieldMgr?.mField);
         if (shooter is not null) shooter.targetMgr = targetMgr;
         if (subEyeImg is not null && subEyeImg.texture is null && shooter?.subEyeCamera?.targetTexture is { } picture)
             subEyeImg.texture = Engine.UI.UITexture.Of(picture);

@@ -63,7 +63,7 @@ public class StaticObjectManager
 
     /// <summary>The gun and shoot root of the last finished load.</summary>
     public static ArmController? gun;
-    public static RigMatchStart? shootRoot;
+    public static Shoot? shootRoot;
 
     // The crosshair kept is the shotgun's or the other one; a load of the other kind rebuilds it.
     private static bool? _crossHairShotgun;
@@ -269,7 +269,7 @@ public class StaticObjectManager
             yield return null;
         }
         var root = Make(template);
-        var shoot = root?.GetComponent<RigMatchStart>();
+        var shoot = root?.GetComponent<Shoot>();
         var shooter = shoot?.shooter;
         if (root is null || shooter is null)
         {

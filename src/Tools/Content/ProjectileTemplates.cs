@@ -5,7 +5,8 @@ namespace Tools.Content;
 
 /// <summary>
 /// The projectile's effects and visuals, made in code: the trail ("Prefabs/Effect/Arrow_Effect_Trail"), the two
-/// muzzle flashes, one impact effect per surface material, the bullet object with its wind arrow and the bullet decal.
+/// muzzle flashes, one impact effect per surface material, the bullet object with its wind arrow, the bullet decal and the
+/// projectile's scar.
 /// </summary>
 public static class ProjectileTemplates
 {
@@ -65,6 +66,7 @@ public static class ProjectileTemplates
                 ("Prefabs/Effect/MuzzleFlashSparky", Flash("MuzzleFlashSparky", 0.8f, 30)),
                 (ArcheryAdapter.BulletPath, Bullet()),
                 (ArcheryAdapter.DecalPath, Decal()),
+                (new ArrowLoader().ScarAbPath, Scar()),
             };
             foreach (var s in Surfaces) built.Add((LocalMoveCamera.EffectFolder + s.Name, Impact(s.Name, s.Color, s.Count, s.Speed)));
             foreach (var (path, root) in built)
@@ -191,6 +193,16 @@ public static class ProjectileTemplates
         var point = new GameObject("BulletResourcePoint").transform;
         point.SetParent(model, false);
         Part(point, "windArrow", "wind_arrow", "wind", new Vector3(0f, 0.12f, 0f), new Vector3(0f, 0f, -90f));
+        return root;
+    }
+
+    // The mark left at a final hit: a stub for the bow, a hole for guns; the scar turns it to face the surface.
+    private static GameObject Scar()
+    {
+        var root = Root("arrow_scar");
+        var scar = root.AddComponent<ArrowScar>();
+        scar.arrowScar = Part(root.transform, "ArrowScar", "bullet_body", "brass", new Vector3(0f, 0f, -0.06f), new Vector3(90f, 0f, 0f)).gameObject;
+        scar.bulletDecal = Part(root.transform, "BulletDecal", "decal", "hole", Vector3.zero, new Vector3(90f, 0f, 0f)).gameObject;
         return root;
     }
 

@@ -153,7 +153,7 @@ public static class RigTemplates
     private static GameObject ShootScene()
     {
         var root = Root("ShootScene");
-        var shoot = root.AddComponent<RigMatchStart>();
+        var shoot = root.AddComponent<Shoot>();
         var body = Child(root, "Body");
         var shooterGo = Child(body, "Shooter", new Vector3(0f, -2.74f, 0f));
         shooterGo.transform.localScale = new Vector3(0.1f, 0.1f, 0.1f);
@@ -181,6 +181,11 @@ public static class RigTemplates
         // The crosshair mount sits down the line of sight, so the aim node is where shots start.
         var mount = Child(eye.gameObject, "CrosshairPos", new Vector3(0f, 0f, 1f));
         shooter.m_transCrosshairPos = mount.transform;
+
+        // The follow camera films each shot; the end of its track is the end of the shot.
+        var follow = AddCamera(root, "FollowCamera", 45f, false);
+        shooter.followCamera = follow;
+        shooter.camTrack = follow.gameObject.AddComponent<LocalMoveCamera>();
 
         var sounds = Child(root, "SoundController");
         foreach (var name in GunSounds) Child(sounds, name).AddComponent<AudioSource>().playOnAwake = false;

@@ -28,7 +28,8 @@ public static class ArrowSlot
         clear = null;
     });
 
-    private static void LoadOne(int count, Action<GameObject> done)
+    /// <summary>A fresh projectile from the equipment loader, for a match without the pool.</summary>
+    public static void LoadOne(int count, Action<GameObject> done)
     {
         var loader = new EquipPrefabLoader();
         loader.init(ArrowName, VornCore.Core.hardware, EquipType.Arrow);

@@ -1,0 +1,65 @@
+using Xunit.Abstractions;
+
+namespace App.Tests;
+
+/// <summary>Level one played from the lobby to its end by a scripted drag per shot, as the executable runs it.</summary>
+public sealed class MatchRoadTests(ITestOutputHelper output) : IDisposable
+{
+    private readonly string _root = Directory.CreateTempSubdirectory("flintmere-match-").FullName;
+
+    public void Dispose() => Directory.Delete(_root, recursive: true);
+
+    // Each shot: a drag from the bottom of the screen up onto a target's centre, released once the aim has zoomed in;
+    // the drag's sideways reach turns the aim onto the middle, left and right targets.
+    private static string Script()
+    {
+        (int from, int to)[] shots = [(640, 675), (1270, 719), (10, 627)];
+        var events = new List<string>();
+        var frame = 600;
+        foreach (var (from, to) in shots)
+        {
+            events.Add($$"""{"frame":{{frame}},"phase":"began","x":{{from}},"y":50}""");
+            events.Add($$"""{"frame":{{frame + 5}},"phase":"moved","x":{{to}},"y":622}""");
+            events.Add($$"""{"frame":{{frame + 140}},"phase":"ended","x":{{to}},"y":622}""");
+            frame += 500;
+        }
+        return "{\"events\":[" + string.Join(",", events) + "]}";
+    }
+
+    [Fact]
+    public void Three_bullseyes_win_gold_settle_and_return_to_the_lobby_with_the_result()
+    {
+        var script = Path.Combine(_root, "shots.json");
+        var dump = Path.Combine(_root, "shots.jsonl");
+        File.WriteAllText(script, Script());
+        var run = GameRun.Headless(TimeSpan.FromMinutes(2), ["--data-dir", Path.Combine(_root, "data"), "--frames", "2600", "--auto-login", "--level", "1",
+            "--script", script, "--dump-shots", dump]);
+        output.WriteLine(run.Log);
+        Assert.Equal(0, run.ExitCode);
+        Assert.DoesNotContain("[Error]", run.Log);
+        Assert.DoesNotContain("[Exception]", run.Log);
+
+        var shots = File.ReadAllLines(dump);
+        Assert.Equal(3, shots.Length);
+        Assert.All(shots, s => Assert.Contains("\"hitScore\":10}]", s));
+        // One end per shot, each with the running score.
+        var ends = run.Log.Split('\n').Where(l => l.Contains("Shot ended: ")).Select(l => l.Trim()).ToList();
+        Assert.Equal(["[Info] Shot ended: score 10", "[Info] Shot ended: score 20", "[Info] Shot ended: score 30"], ends);
+
+        string[] road =
+        [
+            string.Format(ShootMediator.MatchEndLog, 1, "Gold", 30),
+            string.Format(MatchWiring.SettlementLog, 1, "Gold", 30),
+            "Active scene: Game",
+            "Lobby shows the result of level 1",
+            "Level end: 1 won",
+        ];
+        var at = run.Log.IndexOf(ends[^1], StringComparison.Ordinal);
+        foreach (var line in road)
+        {
+            var next = run.Log.IndexOf(line, at, StringComparison.Ordinal);
+            Assert.True(next > at, $"\"{line}\" missing or out of order");
+            at = next;
+        }
+    }
+}
