@@ -1,5 +1,7 @@
 using Engine;
 using Engine.UI;
+using Vorn.Data;
+using VornCore;
 
 namespace App.Tests.Targets;
 
@@ -212,6 +214,53 @@ public sealed class TargetHudTests : IDisposable
         _w.Step(60);
         Assert.False(marker.signSlider!.activeSelf);
         Assert.Equal(before - 1, _strip.residueTargetCount);
+    }
+
+    [Fact]
+    public void The_tap_tip_enters_then_loops_and_hiding_it_stops_the_loop_from_starting()
+    {
+        var tips = _strip.tapTips!;
+        var ani = _strip.tapAni!;
+        var enter = ani[TargetStateContrlUI.TipsEnterClip]!.length;
+        _strip.ShowOrHideTapTips(true);
+        Assert.True(tips.activeSelf);
+        Assert.True(ani.IsPlaying(TargetStateContrlUI.TipsEnterClip));
+        var start = Time.time;
+        Assert.True(StepUntil(() => ani.IsPlaying(TargetStateContrlUI.TipsClip), 120));
+        Assert.Equal(enter, Time.time - start, 0.05f);
+
+        _strip.ShowOrHideTapTips(true);
+        _strip.ShowOrHideTapTips(false);
+        Assert.False(tips.activeSelf);
+        ani.Stop(TargetStateContrlUI.TipsClip);
+        _w.Step((int)(enter * 60f) + 10);
+        Assert.False(ani.IsPlaying(TargetStateContrlUI.TipsClip));
+    }
+
+    [Fact]
+    public void Aiming_at_a_waiting_wave_plays_go_and_its_sound()
+    {
+        iocContainer.initialize();
+        try
+        {
+            Core.DCore = DataCore.Instance;
+        }
+        finally
+        {
+            iocContainer.deInitialize();
+        }
+        DataCore.Instance.ReadLocalFile();
+        try
+        {
+            _strip.OnReady();
+            Assert.True(_strip.goAni!.IsPlaying(TargetStateContrlUI.GoClip));
+            var heard = Enumerable.Range(0, 8).Select(i => Vorn.Sound.SoundEngine.Instance.Source(i)).Where(a => a.isPlaying).Select(a => a.clip!.name);
+            Assert.Contains(nameof(SoundEnum.SE_GO), heard);
+        }
+        finally
+        {
+            Core.DCore = null;
+        }
     }
 
     [Fact]
