@@ -25,16 +25,17 @@ public static partial class StartupTemplates
         ui.goAni = Clips(go, TargetStateContrlUI.GoClip);
         go.SetActive(false);
 
+        // The tip's clips move it about its holder, which keeps it low on the screen, clear of the targets.
         var tips = Rect("TapTips", t, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(260f, 70f)).gameObject;
         var tipsPanel = Panel("Panel", tips.transform, Centre, Vector2.zero, new Vector2(260f, 70f), Hud, 24);
         Hint("Text", tipsPanel.transform, Centre, Vector2.zero, new Vector2(240f, 60f), "TAP", 34, Ink);
         ui.tapTips = tips;
-        ui.tapAni = Clips(tips, TargetStateContrlUI.TipsEnterClip, TargetStateContrlUI.TipsClip);
+        ui.tapAni = Clips(tipsPanel.gameObject, TargetStateContrlUI.TipsEnterClip, TargetStateContrlUI.TipsClip);
         tips.SetActive(false);
         strip.SetActive(false);
     }
 
-    /// <summary>The edge arrow: an arrow head pointing left (mirrored on the right edge) with the target's number.</summary>
+    /// <summary>The edge arrow: a red badge at the left edge (mirrored on the right edge) with the target's number; it has no other graphic, so hiding both hides it.</summary>
     private static GameObject EnterArrow()
     {
         var root = UIFactory.CreateRect("EnterArrow", null!, Vector2.zero, Vector2.zero, Vector2.zero, new Vector2(56f, 56f), new Vector2(0f, 0.5f));
@@ -42,7 +43,6 @@ public static partial class StartupTemplates
         img.sprite = UIFactory.RoundedSprite(28);
         img.color = TargetRed;
         img.raycastTarget = false;
-        Panel("Head", root, Centre, new Vector2(-22f, 0f), new Vector2(24f, 24f), TargetRed, 4).transform.localRotation = Quaternion.Euler(0f, 0f, 45f);
         var item = root.gameObject.AddComponent<TargetItemUI>();
         item.mImage = img;
         item.sequenceTxt = Hint("Number", root, Centre, new Vector2(4f, 0f), new Vector2(48f, 48f), "1", 30, Ink);
