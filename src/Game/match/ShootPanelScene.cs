@@ -66,6 +66,14 @@ public static class ShootPanelScene
             view.showCurrent(player.curScore, player.curArrow + 1, player.bulletsInClip);
             view.ringUI?.ShowRingNum(8, 1, false, null);
             view.showAssistantView(1f);
+            // The wave strip with its markers, one target already hit.
+            if (view.targetStateContrlUI?.GetComponent<TargetStateContrlUI>() is { } strip && view.targetMgr is { } targets)
+            {
+                strip.gameObject.SetActive(true);
+                strip.OnWaveInit(targets, 0);
+                if (targets.foundRealTarget(0) is [var first, ..]) strip.OnTargetDie(first);
+                strip.ShowOrHideTapTips(true);
+            }
             Debug.Log(ReadyLog);
         }, 0.5f);
     }

@@ -12,7 +12,7 @@ using WeaponType = zazavav.data.WeaponType;
 /// Loads a level's playing field and the shooter's rig (arm, carrier, crosshair, gun, muzzle flash, shoot root)
 /// from the lobby, and keeps the field, arm, carrier and crosshair across scene loads for the next level.
 /// </summary>
-public class StaticObjectManager
+public partial class StaticObjectManager
 {
     public enum CacheStatus
     {

@@ -281,6 +281,7 @@ public static partial class StartupTemplates
         var award = UIFactory.CreateStretched("AwardInfo", t).gameObject;
         var pause = UIFactory.CreateStretched("PauseManager", t).gameObject;
         var markers = UIFactory.CreateStretched("TargetStateContrlUI", t).gameObject;
+        TargetStrip(markers);
         var buff = Rect("Buff", t, new Vector2(0f, 1f), new Vector2(80f, -160f), new Vector2(60f, 60f)).gameObject;
         buff.SetActive(false);
         var box = Rect("Box", t, Centre, Vector2.zero, new Vector2(120f, 120f));
