@@ -132,9 +132,9 @@ public sealed class WeaponSwapTests : IDisposable
     [Fact]
     public void The_ammunition_display_takes_the_new_gun()
     {
-        var go = new GameObject("Ammo");
-        var clip = go.AddComponent<MagazineClipController>();
-        clip.text_shotGun = new GameObject("Shot").AddComponent<Text>();
+        // The match's own display when the shoot screen is up, else a bare one.
+        var clip = EngineObject.FindObjectOfType<ShootView>()?.clipController ?? new GameObject("Ammo").AddComponent<MagazineClipController>();
+        clip.text_shotGun ??= new GameObject("Shot").AddComponent<Text>();
         var weapons = DataService.instance.gamePredata.Weapons;
         clip.Init(new ProChallengeData { ConstraintValue = 10 }, WeaponType.Shotgun, weapons[23]);
         var player = Shooter.mCurPlayer ??= new PlayerInfo();

@@ -104,17 +104,17 @@ public partial class StaticObjectManager
         {
             var player = shooter.mCurPlayer;
             if (player is not null) player.weapon = weapon;
-            if (player is not null && EngineObject.FindObjectOfType<MagazineClipController>() is { } clip) clip.OnChangeWeapon(weapon, player);
+            if (player is not null && (EngineObject.FindObjectOfType<ShootView>()?.clipController ?? EngineObject.FindObjectOfType<MagazineClipController>()) is { } clip)
+                clip.OnChangeWeapon(weapon, player);
         }
         isSwaping = false;
         callback(true);
     }
 
-    /// <summary>The shooter of the scene's shoot root, or of the rig's own match starter.</summary>
+    /// <summary>The shooter of the kept shoot root, else of the scene's.</summary>
     private static Shooter? FindShooter() =>
-        EngineObject.FindObjectOfType<Shoot>()?.mTranShooter?.GetComponent<Shooter>()
-        ?? (EngineObject.Exists(shootRoot) ? shootRoot!.shooter : null)
-        ?? EngineObject.FindObjectOfType<RigMatchStart>()?.shooter;
+        (EngineObject.Exists(shootRoot) ? shootRoot!.shooter : null)
+        ?? EngineObject.FindObjectOfType<Shoot>()?.shooter;
 
     private static void GiveBack(GameObject? old, Vector3 rest)
     {
