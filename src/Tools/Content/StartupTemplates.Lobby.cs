@@ -282,21 +282,30 @@ public static partial class StartupTemplates
         return root.gameObject;
     }
 
-    /// <summary>The entry panel: level number and weapon on a card, the award box with its light, Play and close.</summary>
-    private static GameObject EntryPanel()
+    /// <summary>
+    /// What both entry panels open with: a shade over the screen, the card with its level stripe and number, and the
+    /// level's weapon badge with its caption beneath.
+    /// </summary>
+    private static (GameObject Go, Transform Root, Transform Card, Image Stripe, Engine.UI.Text Stage, Image Weapon) EntryCard(string name, Vector2 cardSize, Vector2 weaponAt)
     {
-        var canvas = Root("LeveLInfoEnterNew", 50);
-        var go = canvas.gameObject;
+        var canvas = Root(name, 50);
         var t = canvas.transform;
         var shade = Fill("Shade", t, Shade);
         shade.raycastTarget = true;
-        var card = Panel("Card", t, Centre, new Vector2(0f, 10f), new Vector2(760f, 500f), Card, 24);
+        var card = Panel("Card", t, Centre, new Vector2(0f, 10f), cardSize, Card, 24);
         var c = card.transform;
-        var stripe = Panel("Stripe", c, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(760f, 100f), Ember, 24);
+        var stripe = Panel("Stripe", c, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(cardSize.x, 100f), Ember, 24);
         Label("LevelCaption", stripe.transform, Centre, new Vector2(-60f, 0f), new Vector2(200f, 80f), "LEVEL", 40, Ink);
         var stage = Label("StageNum", stripe.transform, Centre, new Vector2(80f, 0f), new Vector2(140f, 90f), "1", 60, Ink);
-        var weapon = Circle("WeaponType", c, new Vector2(-230f, 30f), 120f, Brass);
-        Label("WeaponCaption", c, Centre, new Vector2(-230f, -60f), new Vector2(200f, 40f), "LEVEL WEAPON", 20, new Color(0.8f, 0.82f, 0.86f, 1f));
+        var weapon = Circle("WeaponType", c, weaponAt, 120f, Brass);
+        Label("WeaponCaption", c, Centre, weaponAt + new Vector2(0f, -90f), new Vector2(200f, 40f), "LEVEL WEAPON", 20, new Color(0.8f, 0.82f, 0.86f, 1f));
+        return (canvas.gameObject, t, c, stripe, stage, weapon);
+    }
+
+    /// <summary>The entry panel: level number and weapon on a card, the award box with its light, Play and close.</summary>
+    private static GameObject EntryPanel()
+    {
+        var (go, _, c, stripe, stage, weapon) = EntryCard("LeveLInfoEnterNew", new Vector2(760f, 500f), new Vector2(-230f, 30f));
 
         var light = Circle("Light", c, new Vector2(150f, 55f), 220f, new Color(1f, 0.85f, 0.4f, 0.22f));
         for (var i = 0; i < 4; i++)

@@ -64,18 +64,7 @@ public static partial class StartupTemplates
 
     private static GameObject LotteryPanel()
     {
-        var canvas = Root("LeveLEnterInfo", 50);
-        var go = canvas.gameObject;
-        var t = canvas.transform;
-        var shade = Fill("Shade", t, Shade);
-        shade.raycastTarget = true;
-        var card = Panel("Card", t, Centre, new Vector2(0f, 10f), new Vector2(820f, 540f), Card, 24);
-        var c = card.transform;
-        var stripe = Panel("Stripe", c, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(820f, 100f), Ember, 24);
-        Label("LevelCaption", stripe.transform, Centre, new Vector2(-60f, 0f), new Vector2(200f, 80f), "LEVEL", 40, Ink);
-        var stage = Label("StageNum", stripe.transform, Centre, new Vector2(80f, 0f), new Vector2(140f, 90f), "1", 60, Ink);
-        var weapon = Circle("WeaponType", c, new Vector2(-270f, 40f), 120f, Brass);
-        Label("WeaponCaption", c, Centre, new Vector2(-270f, -50f), new Vector2(200f, 40f), "LEVEL WEAPON", 20, new Color(0.8f, 0.82f, 0.86f, 1f));
+        var (go, t, c, stripe, stage, weapon) = EntryCard("LeveLEnterInfo", new Vector2(820f, 540f), new Vector2(-270f, 40f));
 
         // The draw: light, the reel window with its strip of seven, the marker, the hand and the lock.
         var draw = Rect("Lottery", c, Centre, new Vector2(110f, 30f), new Vector2(500f, 300f));
