@@ -21,14 +21,7 @@ public sealed class BattleRigRenderTests(ITestOutputHelper output) : IDisposable
         var picture = PngPixels.Read(png);
         Assert.True(picture.DistinctColours > 200, $"only {picture.DistinctColours} colours: a flat picture");
 
-        int Count(int x0, int y0, int x1, int y1, Func<(int R, int G, int B), bool> test)
-        {
-            var n = 0;
-            for (var y = y0 * picture.Height / 720; y < y1 * picture.Height / 720; y++)
-                for (var x = x0 * picture.Width / 1280; x < x1 * picture.Width / 1280; x++)
-                    if (test(picture.Pixel(x, y))) n++;
-            return n;
-        }
+        int Count(int x0, int y0, int x1, int y1, Func<(int R, int G, int B), bool> test) => picture.CountIn(x0, y0, x1, y1, test);
 
         static bool SkyLike((int R, int G, int B) p) => p.B > 150 && p.B > p.R + 30;
         static bool GunLike((int R, int G, int B) p) => Math.Max(p.R, Math.Max(p.G, p.B)) < 110 || (p.R > p.B + 60 && p.G < 150);

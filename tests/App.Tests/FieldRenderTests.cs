@@ -24,14 +24,7 @@ public sealed class FieldRenderTests(ITestOutputHelper output) : IDisposable
         var picture = PngPixels.Read(png);
         Assert.True(picture.DistinctColours > 200, $"only {picture.DistinctColours} colours: a flat picture");
 
-        int Count(int x0, int y0, int x1, int y1, Func<(int R, int G, int B), bool> test)
-        {
-            var n = 0;
-            for (var y = y0 * picture.Height / 720; y < y1 * picture.Height / 720; y++)
-                for (var x = x0 * picture.Width / 1280; x < x1 * picture.Width / 1280; x++)
-                    if (test(picture.Pixel(x, y))) n++;
-            return n;
-        }
+        int Count(int x0, int y0, int x1, int y1, Func<(int R, int G, int B), bool> test) => picture.CountIn(x0, y0, x1, y1, test);
 
         // The top of the view is sky; the ground fills the middle; the rifle's dark steel and wood lie low on the right.
         var skyArea = 1280 * 100;

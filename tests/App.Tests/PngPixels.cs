@@ -29,6 +29,16 @@ public sealed class PngPixels
         return (_rgba[i], _rgba[i + 1], _rgba[i + 2]);
     }
 
+    /// <summary>Pixels passing a test inside a box given in 1280x720 picture coordinates (origin top-left), at this picture's size.</summary>
+    public int CountIn(int x0, int y0, int x1, int y1, Func<(int R, int G, int B), bool> test)
+    {
+        var n = 0;
+        for (var y = y0 * Height / 720; y < y1 * Height / 720; y++)
+            for (var x = x0 * Width / 1280; x < x1 * Width / 1280; x++)
+                if (test(Pixel(x, y))) n++;
+        return n;
+    }
+
     /// <summary>Mean of R + G + B over a square around a point given in screen pixels (origin bottom-left).</summary>
     public double BrightnessAtScreen(float x, float y, int half = 3)
     {

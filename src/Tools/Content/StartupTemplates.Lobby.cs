@@ -302,6 +302,21 @@ public static partial class StartupTemplates
         return (canvas.gameObject, t, c, stripe, stage, weapon);
     }
 
+    // The parts both entry panels hand their view.
+    private static void WireEntry(EnterView view, Engine.UI.Text stage, Button close, Button play, Button ad, GameObject loading,
+        GameObject playCaption, Image light, Image weapon, Image stripe)
+    {
+        view.StageNum = stage;
+        view.btnClose = close;
+        view.btnPlay = play;
+        view.btnAD = ad;
+        view.loading = loading;
+        view.play = playCaption;
+        view.lightCircul = light;
+        view.weaponType = weapon;
+        view.horizontalStripe = stripe;
+    }
+
     /// <summary>The entry panel: level number and weapon on a card, the award box with its light, Play and close.</summary>
     private static GameObject EntryPanel()
     {
@@ -343,15 +358,7 @@ public static partial class StartupTemplates
         var view = go.AddComponent<EnterView>();
         view.mainAni = Clips(go, EnterView.MainEnter, EnterView.Disappear);
         view.ani = boxAni;
-        view.StageNum = stage;
-        view.btnClose = close;
-        view.btnPlay = play;
-        view.btnAD = ad;
-        view.loading = spinner.gameObject;
-        view.play = playCaption.gameObject;
-        view.lightCircul = light;
-        view.weaponType = weapon;
-        view.horizontalStripe = stripe;
+        WireEntry(view, stage, close, play, ad, spinner.gameObject, playCaption.gameObject, light, weapon, stripe);
         view.award_bullet = bullet;
         view.award_range = range;
         view.award_time = time;

@@ -162,15 +162,7 @@ public static partial class StartupTemplates
 
         var view = go.AddComponent<EnterViewPanel>();
         view.mainAni = Clips(go, EnterView.MainEnter, EnterView.Disappear);
-        view.StageNum = stage;
-        view.btnClose = close;
-        view.btnPlay = play;
-        view.btnAD = ad;
-        view.loading = spinner.gameObject;
-        view.play = playCaption.gameObject;
-        view.lightCircul = light;
-        view.weaponType = weapon;
-        view.horizontalStripe = stripe;
+        WireEntry(view, stage, close, play, ad, spinner.gameObject, playCaption.gameObject, light, weapon, stripe);
         view.randomManager = manager;
         view.goUnlock = unlockGroup.gameObject;
         exhibition.enterViewPanel = view;
