@@ -56,6 +56,7 @@ public sealed class ContentBuilder
         var archives = new List<(string Name, byte[] Bytes)>();
         templates += FieldScenes.Build(_out, WriteIfChanged, archives);
         templates += GunTemplates.Build(_out, WriteIfChanged, zazavav.data.GamePredata.Parser.ParseFrom(predata));
+        templates += ShopModels.Build(_out, WriteIfChanged, zazavav.data.GamePredata.Parser.ParseFrom(predata));
         templates += RigTemplates.Build(_out, WriteIfChanged);
         var streaming = Pack(archives);
 
