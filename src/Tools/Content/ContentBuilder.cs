@@ -48,6 +48,7 @@ public sealed class ContentBuilder
         // The target templates are dressed in the kit models, so those are built first.
         var models = Models.ModelBuilder.Build(Path.Combine(_content, "models"), _out, WriteIfChanged);
         var templates = StartupTemplates.Build(_out, WriteIfChanged) + TargetTemplates.Build(_out, WriteIfChanged);
+        templates += StartupTemplates.BuildGuide(_out, WriteIfChanged);
         templates += ReactionTemplates.Build(_out, WriteIfChanged);
         templates += ProjectileTemplates.Build(_out, WriteIfChanged);
         // The field scenes' models share the kit but stay out of the model gallery.
