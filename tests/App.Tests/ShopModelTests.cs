@@ -2,10 +2,15 @@ using Engine;
 using zazavav;
 using zazavav.data;
 using Vector3 = Engine.Vector3;
+using Vector2 = Engine.Vector2;
+using Sprite = Engine.UI.Sprite;
 
 namespace App.Tests;
 
-/// <summary>The shop shows each weapon as the model of its gun, large in front of the shop camera, from the shipped data.</summary>
+/// <summary>
+/// The shop shows each weapon as the model of its gun, large in front of the shop camera, and as its picture on
+/// the tiles and the "gained weapon" pop-up, from the shipped data.
+/// </summary>
 public sealed class ShopModelTests : IDisposable
 {
     private readonly RigWorld _w = new();
@@ -96,4 +101,48 @@ public sealed class ShopModelTests : IDisposable
     private static List<string> Meshes(TemplateNode root) =>
         root.DepthFirst().SelectMany(n => n.Components).Where(c => c.TypeName == "MeshFilter")
             .SelectMany(c => c.Fields).Select(f => f.Value.Path).Order(StringComparer.Ordinal).ToList();
+
+    [Fact]
+    public void Tiles_and_the_gained_weapon_pop_up_show_each_weapon_s_picture_and_currency_mark()
+    {
+        var shop = OpenShop();
+        foreach (var (id, tile) in shop.typeManager!.itemDic)
+            Assert.Equal(id.ToString(System.Globalization.CultureInfo.InvariantCulture), tile.weaponIcon!.sprite!.name);
+        var marks = new Dictionary<CurrencyType, string> { [CurrencyType.Dollar] = "Dollar", [CurrencyType.Diamond] = "Diamond", [CurrencyType.RewardAdView] = "Ad" };
+        foreach (var (id, tile) in shop.typeManager.itemDic)
+            if (marks.TryGetValue(tile.weaponItem!.CurrentcyType, out var mark)) Assert.Equal(mark, tile.currencyKind!.sprite!.name);
+
+        // The buy button takes the chosen tile's mark at its own size.
+        var tile3 = shop.typeManager.itemDic[3];
+        tile3.btn!.onClick.Invoke();
+        _w.Session.Step();
+        Assert.Same(tile3.currencyKind!.sprite, shop.imgCurrency!.sprite);
+        Assert.Equal(new Vector2(Tools.Content.ShopPictures.MarkSize, Tools.Content.ShopPictures.MarkSize), shop.imgCurrency.rectTransform.sizeDelta);
+
+        shop.OnPurchaseSuccess(DataService.instance.gamePredata.Weapons[9]);
+        _w.Session.Step();
+        var pop = EngineObject.FindObjectOfType<PurchaseSuccess>()!;
+        Assert.Equal("9", pop.currWeapon!.sprite!.name);
+        var ids = DataService.instance.gamePredata.Weapons.Keys.Select(k => k.ToString(System.Globalization.CultureInfo.InvariantCulture)).Order();
+        Assert.Equal(ids, pop.mSprite.Select(m => m.name).Order());
+    }
+
+    [Fact]
+    public void Every_weapon_picture_shows_its_gun_and_leaves_its_background_clear()
+    {
+        foreach (var w in DataService.instance.gamePredata.Weapons.Values)
+        {
+            var picture = Resources.Load<Sprite>(Tools.Content.ShopPictures.Folder + "/" + w.Id);
+            Assert.True(picture is not null, $"weapon {w.Id} has no picture");
+            var file = Path.Combine(AppContext.BaseDirectory, "Resources", Tools.Content.ShopPictures.Folder, w.Id + ".png");
+            var rgba = Engine.UI.PngImage.Decode(File.ReadAllBytes(file), out var width, out var height, out _)!;
+            Assert.Equal((Tools.Content.ShopPictures.Width, Tools.Content.ShopPictures.Height), (width, height));
+            var alpha = Enumerable.Range(0, width * height).Select(i => rgba[i * 4 + 3]).ToArray();
+            var drawn = alpha.Count(a => a > 128) / (float)alpha.Length;
+            // The gun covers part of the picture (a bow only its slim arc), the corners stay clear.
+            Assert.InRange(drawn, 0.005f, 0.6f);
+            Assert.Equal(0, alpha[0]);
+            Assert.Equal(0, alpha[^1]);
+        }
+    }
 }
