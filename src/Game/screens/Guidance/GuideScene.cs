@@ -11,7 +11,7 @@ public static class GuideScene
         ShootPanelScene.Build();
         if (Resources.Load<Template>(NewGuidance.TemplatePath) is not { } t)
         {
-            Debug.LogError($"{Name}: {NewGuidance.TemplatePath} is missing");
+            Debug.LogWarning($"{Name}: {NewGuidance.TemplatePath} is not in this build; nothing to show");
             return;
         }
         EngineObject.Instantiate(t)?.GetComponent<NewGuidance>()?.PlayAni();
