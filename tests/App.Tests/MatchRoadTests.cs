@@ -27,20 +27,22 @@ public sealed class MatchRoadTests(ITestOutputHelper output) : IDisposable
     }
 
     /// <summary>
-    /// Drags for the timed shotgun level 8 (barrels and bottles 15 to 18 m out). The aim stays where the last shot left
-    /// it, so each drag turns it on from there: left barrel, right barrel, right bottle, left bottle, the left bottle
-    /// again once it has come back. Then a tap on the settlement's "receive" button.
+    /// Drags for the timed shotgun level 8 (barrels and bottles 15 to 18 m out). The aim turns by the drag and stays
+    /// where the last shot left it, so each drag turns it on from there: left barrel, right barrel, right bottle, left
+    /// bottle, the left bottle again once it has come back. Each drag ends on the crosshair, in the lower half, so the
+    /// magnifier shows while aiming. Then a tap on the settlement's "receive" button.
     /// </summary>
     public static string TimedScript(Func<int, string> at, params (int At, float X, float Y)[] taps)
     {
-        (int x, int y)[] shots = [(500, 78), (920, 50), (580, 77), (490, 50), (641, 51)];
+        (int dx, int dy)[] turns = [(-140, 28), (280, 0), (-60, 27), (-150, 0), (1, 1)];
+        const int endX = 640, endY = 352;
         var events = new List<string>();
         var frame = 700;
-        foreach (var (x, y) in shots)
+        foreach (var (dx, dy) in turns)
         {
-            events.Add($$"""{{{at(frame)}},"phase":"began","x":640,"y":50}""");
-            events.Add($$"""{{{at(frame + 5)}},"phase":"moved","x":{{x}},"y":{{y}}}""");
-            events.Add($$"""{{{at(frame + 100)}},"phase":"ended","x":{{x}},"y":{{y}}}""");
+            events.Add($$"""{{{at(frame)}},"phase":"began","x":{{endX - dx}},"y":{{endY - dy}}}""");
+            events.Add($$"""{{{at(frame + 5)}},"phase":"moved","x":{{endX}},"y":{{endY}}}""");
+            events.Add($$"""{{{at(frame + 100)}},"phase":"ended","x":{{endX}},"y":{{endY}}}""");
             frame += 330;
         }
         foreach (var (f, x, y) in taps)
