@@ -29,6 +29,7 @@ public static class Bench
         ["startup"] = static _ => StartupBenchmark.Run(Console.Out),
         ["shot"] = static _ => ShotBenchmark.Run(Console.Out),
         ["flight"] = static _ => FlightBenchmark.Run(Console.Out),
+        ["match"] = static _ => MatchBenchmark.Run(Console.Out, static level => Program.BootGame(new GameOptions { AutoLogin = true, Level = level })),
         ["targets"] = static _ => TargetsBenchmark.Run(Console.Out, Path.Combine(AppContext.BaseDirectory, "StreamingAssets")),
         ["frame"] = static o =>
         {

@@ -28,6 +28,7 @@ public sealed class Samples(int capacity = 16)
     public double MedianBytes => Timing.Percentile(_bytes.Select(b => (double)b), 50);
 
     public IReadOnlyList<double> Milliseconds => _ms;
+    public IReadOnlyList<long> Bytes => _bytes;
 
     public void Add(double milliseconds, long bytes = 0)
     {

@@ -64,6 +64,85 @@ public sealed class MatchRoadTests(ITestOutputHelper output) : IDisposable
         });
     }
 
+    /// <summary>
+    /// Drags for the timed shotgun level 8 (barrels and bottles 15 to 18 m out). The aim turns by the drag and stays
+    /// where the last shot left it, so each drag turns it on from there: left barrel, right barrel, right bottle, left
+    /// bottle, the left bottle again once it has come back. Each drag ends on the crosshair, in the lower half, so the
+    /// magnifier shows while aiming. Then a tap on the settlement's "receive" button.
+    /// </summary>
+    public static string TimedScript(Func<int, string> at, params (int At, float X, float Y)[] taps)
+    {
+        (int dx, int dy)[] turns = [(-140, 28), (280, 0), (-60, 27), (-150, 0), (1, 1)];
+        const int endX = 640, endY = 352;
+        var events = new List<string>();
+        var frame = 700;
+        foreach (var (dx, dy) in turns)
+        {
+            events.Add($$"""{{{at(frame)}},"phase":"began","x":{{endX - dx}},"y":{{endY - dy}}}""");
+            events.Add($$"""{{{at(frame + 5)}},"phase":"moved","x":{{endX}},"y":{{endY}}}""");
+            events.Add($$"""{{{at(frame + 100)}},"phase":"ended","x":{{endX}},"y":{{endY}}}""");
+            frame += 330;
+        }
+        foreach (var (f, x, y) in taps)
+        {
+            events.Add($$"""{{{at(f)}},"phase":"began","x":{{x}},"y":{{y}}}""");
+            events.Add($$"""{{{at(f + 3)}},"phase":"ended","x":{{x}},"y":{{y}}}""");
+        }
+        return "{\"events\":[" + string.Join(",", events) + "]}";
+    }
+
+    /// <summary>Where the timed settlement's "receive" button sits on a 1280x720 screen (origin bottom left).</summary>
+    public const float ReceiveX = 490f, ReceiveY = 240f;
+
+    [Fact]
+    public void A_timed_shotgun_level_collects_its_prices_until_the_time_runs_out_and_pays_them_in_the_lobby()
+    {
+        var script = Path.Combine(_root, "timed.json");
+        var dump = Path.Combine(_root, "timed.jsonl");
+        var data = Path.Combine(_root, "data");
+        File.WriteAllText(script, TimedScript(static f => $"\"frame\":{f}", (3500, ReceiveX, ReceiveY)));
+        var run = GameRun.Headless(TimeSpan.FromMinutes(2), ["--data-dir", data, "--frames", "3900", "--auto-login", "--level", "8",
+            "--script", script, "--dump-shots", dump]);
+        output.WriteLine(run.Log);
+        Assert.Equal(0, run.ExitCode);
+        Assert.DoesNotContain("[Error]", run.Log);
+        Assert.DoesNotContain("[Exception]", run.Log);
+
+        // Every shot struck one priced target, the last one a bottle that had come back; each showed its price.
+        var shots = File.ReadAllLines(dump);
+        Assert.Equal(5, shots.Length);
+        Assert.All(shots, s => Assert.Contains("\"hitScore\":5}]", s));
+        var lines = run.Log.Split('\n').Select(l => l.Trim()).ToList();
+        var words = lines.Where(l => l.StartsWith("[Info] Floating word: ", StringComparison.Ordinal)).Select(l => l.Split(' ')).ToList();
+        Assert.Equal(5, words.Count);
+        int Sum(string type) => words.Where(w => w[3] == type).Sum(w => int.Parse(w[4], System.Globalization.CultureInfo.InvariantCulture));
+        var (dollars, diamonds) = (Sum("Dollar"), Sum("Diamond"));
+        Assert.True(dollars > 0 && diamonds > 0, $"{dollars} dollars, {diamonds} diamonds");
+        // A timed level counts no score.
+        Assert.All(lines.Where(l => l.Contains("Shot ended: ")), l => Assert.EndsWith("score 0", l));
+
+        string[] road =
+        [
+            string.Format(ShootMediator.TimeOverLog, 40),
+            string.Format(ShootMediator.MatchEndLog, 8, "Gold", 0),
+            string.Format(MatchWiring.SettlementLog, 8, "Gold", 0),
+            string.Format(ShootView.CollectedLog, dollars, diamonds),
+            "Active scene: Game",
+            "Lobby shows the result of level 8",
+            "Level end: 8 won",
+        ];
+        var at = run.Log.IndexOf(lines.Last(l => l.Contains("Shot ended: ")), StringComparison.Ordinal);
+        foreach (var line in road)
+        {
+            var next = run.Log.IndexOf(line, at, StringComparison.Ordinal);
+            Assert.True(next > at, $"\"{line}\" missing or out of order");
+            at = next;
+        }
+        // "Receive" paid what the level collected into the new profile, which had none.
+        var profile = zazavav.data.PlayerInfo.Parser.ParseFrom(File.ReadAllBytes(Path.Combine(data, "player.bin")));
+        Assert.Equal((dollars, diamonds), (profile.Dollars, profile.Diamonds));
+    }
+
     [Fact]
     public void Three_bullseyes_win_gold_settle_and_return_to_the_lobby_with_the_result()
     {

@@ -38,6 +38,9 @@ public sealed class ShootPanelScreenshotTests(ITestOutputHelper output) : IDispo
         Assert.True(Count(420, 44, 660, 62, static (r, g, b) => r > 200 && g is > 80 and < 140 && b < 80) > 100, "no slider fill");
         Assert.True(Count(560, 190, 720, 310, static (r, g, b) => r > 220 && g > 170 && b < 110) > 150, "no ring number");
         Assert.True(Count(1040, 622, 1260, 698, static (r, g, b) => r < 100 && g < 100 && b < 100) > 1000, "no ammunition panel");
+        // The wind read-out in the top left corner: its dark panel and the white needle on it.
+        Assert.True(Count(22, 13, 97, 68, static (r, g, b) => r < 70 && g < 80 && b < 100) > 150, "no wind panel");
+        Assert.True(Count(22, 13, 97, 68, static (r, g, b) => r > 230 && g > 230 && b > 230) > 15, "no wind needle");
         // The magnifier shows the board it looks at: red rings inside its frame.
         Assert.True(Count(830, 190, 1050, 410, static (r, g, b) => r > 150 && g < 80 && b < 80) > 100, "no magnifier picture");
     }

@@ -253,14 +253,20 @@ public sealed class Animator : Behaviour
         base.InvokeDisable();
     }
 
+    // The animators of this frame, copied first because an evaluation may enable or disable others; kept between frames so the copy allocates nothing.
+    private static readonly List<Animator> _stepping = new();
+
     private static void StepAll()
     {
         var dt = Time.deltaTime;
-        foreach (var a in Running.ToArray())
+        _stepping.Clear();
+        _stepping.AddRange(Running);
+        foreach (var a in _stepping)
         {
             if (!a.isActiveAndEnabled) continue;
             try { a.Evaluate(dt); }
             catch (Exception e) { World.ReportCallbackException(e, a); }
         }
+        _stepping.Clear();
     }
 }

@@ -48,7 +48,7 @@ public sealed class HostOptions
         ("--tier low|middle|high", "override the detected device tier"),
         ("--script FILE", "scripted touch, key and ad-outcome timeline (JSON)"),
         ("--expect FILE", "check log lines and state at given frames (JSON); exit non-zero when one fails"),
-        ("--bench NAME", "run a benchmark and print its figures (assets, battle, core, flight, frame, install, physics, render, scenes, shot, startup, targets, templates, templates3d, ui; frame draws --demo NAME, default render)"),
+        ("--bench NAME", "run a benchmark and print its figures (assets, battle, core, flight, frame, install, match, physics, render, scenes, shot, startup, targets, templates, templates3d, ui; frame draws --demo NAME, default render)"),
         ("--demo NAME", "run a built-in demo scene instead of the game (render, ui, gallery, flight; none = an empty window)"),
     ];
 

@@ -90,7 +90,8 @@ public static class Input
     {
         Array.Copy(_mouseHeld, _mousePrev, 3);
         _keysPrev.Clear();
-        _keysPrev.UnionWith(_keysHeld);
+        // Typed loops: UnionWith over the interface boxes an enumerator every frame.
+        foreach (var k in _keysHeld) _keysPrev.Add(k);
 
         if (source is not null)
         {
@@ -113,7 +114,7 @@ public static class Input
         _mouse = new Vector3(raw.MouseX, raw.MouseY, 0f);
         for (var i = 0; i < 3; i++) _mouseHeld[i] = raw.MouseButtons[i];
         _keysHeld.Clear();
-        _keysHeld.UnionWith(raw.KeysHeld);
+        foreach (var k in raw.KeysHeld) _keysHeld.Add(k);
     }
 
     // Press = Began; held = Moved or Stationary; release = Ended in that frame, then the touch is gone.

@@ -29,7 +29,8 @@ public sealed class ScriptedTimeline : IInputSource
     private readonly List<Step> _steps;
     private readonly bool[] _played;
     private int _playedCount;
-    private readonly SortedDictionary<int, Finger> _fingers = new();
+    // Fingers in id order. A list, because walking a sorted dictionary allocates every frame.
+    private readonly List<(int Id, Finger F)> _fingers = new();
     private readonly HashSet<int> _keys = new();
     private readonly List<int> _releaseNextFrame = new();
     private readonly List<Touch> _touches = new();
@@ -112,8 +113,8 @@ public sealed class ScriptedTimeline : IInputSource
         foreach (var k in _releaseNextFrame) _keys.Remove(k);
         _releaseNextFrame.Clear();
         // Ended and cancelled touches are gone the frame after.
-        foreach (var id in _fingers.Where(f => f.Value.Lifting).Select(f => f.Key).ToArray()) _fingers.Remove(id);
-        foreach (var f in _fingers.Values)
+        _fingers.RemoveAll(static f => f.F.Lifting);
+        foreach (var (_, f) in _fingers)
         {
             f.Previous = f.Position;
             f.Phase = TouchPhase.Stationary;
@@ -131,7 +132,7 @@ public sealed class ScriptedTimeline : IInputSource
             _playedCount++;
         }
 
-        foreach (var f in _fingers.Values)
+        foreach (var (_, f) in _fingers)
         {
             if (f.Phase == TouchPhase.Stationary && f.Position != f.Previous) f.Phase = TouchPhase.Moved;
         }
@@ -153,7 +154,7 @@ public sealed class ScriptedTimeline : IInputSource
             _touches.Add(touch);
         }
         // The first finger stands in for the mouse, for code that reads the pointer.
-        var first = _fingers.Values.FirstOrDefault();
+        var first = _fingers.Count > 0 ? _fingers[0].F : null;
         if (first is not null)
         {
             raw.MouseX = first.Position.x;
@@ -184,15 +185,19 @@ public sealed class ScriptedTimeline : IInputSource
         switch (phase)
         {
             case TouchPhase.Began:
-                _fingers[s.Finger] = new Finger { Down = true, Phase = TouchPhase.Began, Position = pos, Previous = pos, LastChange = time };
+                var at = _fingers.FindIndex(f => f.Id >= s.Finger);
+                var down = (s.Finger, new Finger { Down = true, Phase = TouchPhase.Began, Position = pos, Previous = pos, LastChange = time });
+                if (at < 0) _fingers.Add(down);
+                else if (_fingers[at].Id == s.Finger) _fingers[at] = down;
+                else _fingers.Insert(at, down);
                 break;
             case TouchPhase.Moved:
             case TouchPhase.Stationary:
-                if (_fingers.TryGetValue(s.Finger, out var held)) held.Position = pos;
+                if (FingerOf(s.Finger) is { } held) held.Position = pos;
                 break;
             case TouchPhase.Ended:
             case TouchPhase.Canceled:
-                if (_fingers.TryGetValue(s.Finger, out var lifted))
+                if (FingerOf(s.Finger) is { } lifted)
                 {
                     lifted.Position = pos;
                     lifted.Phase = phase;
@@ -200,6 +205,13 @@ public sealed class ScriptedTimeline : IInputSource
                 }
                 break;
         }
+    }
+
+    private Finger? FingerOf(int id)
+    {
+        foreach (var (fid, f) in _fingers)
+            if (fid == id) return f;
+        return null;
     }
 
     public bool ProvidesTouches(out IReadOnlyList<Touch> touches)

@@ -16,8 +16,11 @@ public class FightFloatingWordContrl : MonoBehaviour
         eyeCamera = GameObject.Find(EyeCameraName)?.GetComponent<Camera>();
     }
 
+    public const string WordLog = "Floating word: {0} {1}";
+
     public TextItem? FloatingWords(Currency price, TargetObject target)
     {
+        Debug.Log(string.Format(WordLog, price.Type, price.Value));
         var word = ObjectPool.Instance.GetObj(price.Type, prefabName);
         if (word is null) return null;
         word.gameObject.SetActive(false);

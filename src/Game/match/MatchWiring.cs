@@ -49,6 +49,7 @@ public static class MatchWiring
             count.challengeId = level;
             count.matchOver = close;
             count.OnSettleCurrency(record);
+            view.BoxToSettlement(count);
         }
         else if (!timed && panel?.GetComponent<GameWinSettle>() is { } win)
         {

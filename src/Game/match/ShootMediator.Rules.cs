@@ -14,6 +14,7 @@ public partial class ShootMediator
     public const string GameScene = "Game";
     /// <summary>How often the quit routine waits for the clean-up before it leaves anyway.</summary>
     public const int MaxQuitTries = 10;
+    public const string TimeOverLog = "Time over: {0} s granted";
     public const string QuitGaveUpLog = "The clean-up before leaving the match did not finish; the match is left anyway";
 
     /// <summary>Whether rewarded ads can be offered (the ad layer is up).</summary>
@@ -224,6 +225,7 @@ public partial class ShootMediator
     {
         if (!Timed || CurPlayer is null || _timeOver || !(elapsed > CurPlayer.initedSecord)) return;
         _timeOver = true;
+        Debug.Log(string.Format(TimeOverLog, CurPlayer.initedSecord));
         if (view is not null) view.timerEnable = false;
         Game.DelayedCall(MatchEnd, 1f);
         view?.OnLevelEnd(currRoundFiredBullets);

@@ -78,11 +78,8 @@ public partial class ShootView
 
     public void SettleOfWin(PlayerShootParam record, Action callback) => Settle(record, callback);
 
-    public void CountdownLevelSettle(PlayerShootParam record, Action callback)
-    {
-        if (rectTop is not null) Tween.MoveAnchoredY(rectTop, TopBarOutY, 0.3f);
-        Settle(record, callback);
-    }
+    // The top bar leaves once the collecting box has reached the panel (BoxToSettlement).
+    public void CountdownLevelSettle(PlayerShootParam record, Action callback) => Settle(record, callback);
 
     // Without a settlement panel the match closes at once, so the lobby still shows the result.
     private void Settle(PlayerShootParam record, Action callback)
@@ -158,6 +155,7 @@ public partial class ShootView
         }
         subEyeBoader?.gameObject.SetActive(on);
         if (subEyeBoader?.GetComponent<Image>() is { } frame) frame.color = new Color(frame.color.r, frame.color.g, frame.color.b, a);
+        else if (subEyeBoader?.GetComponent<CanvasGroup>() is { } edges) edges.alpha = a;
     }
 
     /// <summary>The magnifier beside the crosshair: left of it for the left hand, right otherwise.</summary>

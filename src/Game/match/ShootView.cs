@@ -359,6 +359,7 @@ public partial class ShootView : MonoBehaviour
         _timerShown = true;
         timerPanel?.SetActive(true);
         TargetScoreStar?.SetActive(false);
+        if (!timerEnable) ShowFullTime();
     }
 
     public void HideCancel()

@@ -170,6 +170,9 @@ public static partial class StartupTemplates
         settle.clickToReceive = receive;
         settle.doubleReward = twice;
         settle.Box = box;
+        // The shoot screen's collecting box lands on the amounts.
+        settle.rectTrans = box.rectTransform;
+        settle.parents = c;
         settle.rewardLoading = spinner;
         settle.en_Get = enGet.gameObject;
         settle.cn_Get = cnGet.gameObject;

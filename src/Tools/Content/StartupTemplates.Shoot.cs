@@ -105,11 +105,13 @@ public static partial class StartupTemplates
         var score = scoreGo.AddComponent<ScoreInfo>();
         Hint("Caption", scoreGo.transform, Centre, new Vector2(-330f, 12f), new Vector2(120f, 28f), "SCORE", 20, new Color(0.8f, 0.84f, 0.88f, 1f));
         score.curScore = Hint("Score", scoreGo.transform, Centre, new Vector2(-330f, -14f), new Vector2(120f, 40f), "0", 34, Ink);
-        score.mSlider = UIFactory.CreateSlider("Slider", scoreGo.transform, Centre, new Vector2(40f, 0f), new Vector2(520f, 16f), Ember);
+        // The medal part of the bar: slider, marks and mark scores; a timed level shows its timer here instead.
+        var medals = Rect("Medals", scoreGo.transform, Centre, new Vector2(70f, 0f), new Vector2(640f, 76f));
+        score.mSlider = UIFactory.CreateSlider("Slider", medals, Centre, new Vector2(-30f, 0f), new Vector2(520f, 16f), Ember);
         score.mSlider.handleRect!.gameObject.SetActive(false);
         score.mSlider.interactable = false;
         score.InitedProgressLen = 520f;
-        var stars = Rect("Marks", scoreGo.transform, Centre, new Vector2(40f, 0f), new Vector2(520f, 40f));
+        var stars = Rect("Marks", medals, Centre, new Vector2(-30f, 0f), new Vector2(520f, 40f));
         Transform MedalMark(string name, float x, Color color)
         {
             var mark = Circle(name, stars, new Vector2(x, 0f), 30f, new Color(color.r * 0.4f, color.g * 0.4f, color.b * 0.4f, 1f)).transform;
@@ -121,14 +123,14 @@ public static partial class StartupTemplates
         score.copper = MedalMark("Copper", -260f + 520f / 3f, Copper);
         score.silver = MedalMark("Silver", -260f + 1040f / 3f, Silver);
         score.gold = MedalMark("Gold", 260f, Gold);
-        score.highScore = Hint("Gold", scoreGo.transform, Centre, new Vector2(350f, 12f), new Vector2(80f, 28f), "0", 22, Gold);
-        score.bottomTopScore = Hint("Top", scoreGo.transform, Centre, new Vector2(350f, -16f), new Vector2(80f, 24f), "0", 18, new Color(0.8f, 0.84f, 0.88f, 1f));
+        score.highScore = Hint("Gold", medals, Centre, new Vector2(280f, 12f), new Vector2(80f, 28f), "0", 22, Gold);
+        score.bottomTopScore = Hint("Top", medals, Centre, new Vector2(280f, -16f), new Vector2(80f, 24f), "0", 18, new Color(0.8f, 0.84f, 0.88f, 1f));
 
-        // Timer of timed levels (replaces the score bar's marks)
-        var timerGo = Panel("Timer", t, new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(420f, 64f), Hud, 18).gameObject;
+        // Timer of timed levels, in the bar where the medal part was; it leaves with the top bar
+        var timerGo = Rect("Timer", scoreGo.transform, Centre, new Vector2(70f, 0f), new Vector2(640f, 76f)).gameObject;
         var timer = timerGo.AddComponent<GameCountDown>();
-        timer.countDown = Hint("Text", timerGo.transform, Centre, new Vector2(-140f, 0f), new Vector2(120f, 48f), "00:00", 32, Ink);
-        timer.mSlider = UIFactory.CreateSlider("Slider", timerGo.transform, Centre, new Vector2(60f, 0f), new Vector2(240f, 18f), Color.white);
+        timer.countDown = Hint("Text", timerGo.transform, Centre, new Vector2(-230f, 0f), new Vector2(140f, 56f), "00:00", 40, Ink);
+        timer.mSlider = UIFactory.CreateSlider("Slider", timerGo.transform, Centre, new Vector2(70f, 0f), new Vector2(420f, 20f), Color.white);
         timer.mSlider.handleRect!.gameObject.SetActive(false);
         timer.mSlider.interactable = false;
         timer.sliderFill = timer.mSlider.fillRect!.GetComponent<Image>();
@@ -234,8 +236,14 @@ public static partial class StartupTemplates
         subRect.sizeDelta = new Vector2(220f, 220f);
         subRect.anchoredPosition = new Vector2(300f, 60f);
         subEye.raycastTarget = false;
-        var border = Circle("SubEyeBorder", t, new Vector2(300f, 60f), 236f, new Color(1f, 1f, 1f, 0.9f));
-        border.transform.SetSiblingIndex(subRect.GetSiblingIndex());
+        // The frame rides on the picture, which follows the crosshair; four edges leave the picture clear.
+        var border = Rect("SubEyeBorder", subRect, Centre, Vector2.zero, new Vector2(236f, 236f));
+        border.gameObject.AddComponent<CanvasGroup>();
+        var edge = new Color(1f, 1f, 1f, 0.9f);
+        Panel("Top", border, Centre, new Vector2(0f, 114f), new Vector2(236f, 8f), edge, 4).raycastTarget = false;
+        Panel("Bottom", border, Centre, new Vector2(0f, -114f), new Vector2(236f, 8f), edge, 4).raycastTarget = false;
+        Panel("Left", border, Centre, new Vector2(-114f, 0f), new Vector2(8f, 236f), edge, 4).raycastTarget = false;
+        Panel("Right", border, Centre, new Vector2(114f, 0f), new Vector2(8f, 236f), edge, 4).raycastTarget = false;
         subEye.gameObject.SetActive(false);
         border.gameObject.SetActive(false);
 
@@ -295,7 +303,7 @@ public static partial class StartupTemplates
         view.timerPanel = timerGo;
         view.countDownstart = start;
         view.scoreView = score;
-        view.TargetScoreStar = stars.gameObject;
+        view.TargetScoreStar = medals.gameObject;
         view.ringUI = ring;
         view.clipController = ammo;
         view.floatingWordContrl = words;
@@ -314,7 +322,7 @@ public static partial class StartupTemplates
         view.cancelTips = cancelTips;
         view.cancleAndroid = cancel;
         view.subEyeImg = subEye;
-        view.subEyeBoader = border.rectTransform;
+        view.subEyeBoader = border;
         view.rectTrans = (RectTransform)t;
         view.wavePackingAni = waveAni;
         view.waveText = waveText;
@@ -331,9 +339,11 @@ public static partial class StartupTemplates
         item.rect = root;
         item.dollar = MatchSprite("dollar");
         item.diamond = MatchSprite("diamond");
-        item.currencyImg = UIFactory.CreateImage("Icon", root, Centre, new Vector2(-40f, 0f), new Vector2(40f, 40f), Color.white, item.dollar);
+        // A dark pill keeps the price readable over sand and sky alike.
+        Panel("Back", root, Centre, Vector2.zero, new Vector2(136f, 60f), Hud, 30).raycastTarget = false;
+        item.currencyImg = UIFactory.CreateImage("Icon", root, Centre, new Vector2(-36f, 0f), new Vector2(40f, 40f), Color.white, item.dollar);
         item.currencyImg.raycastTarget = false;
-        item.currencyVaule = Hint("Value", root, Centre, new Vector2(20f, 0f), new Vector2(90f, 46f), "0", 32, Ink, TextAnchor.MiddleLeft);
+        item.currencyVaule = Hint("Value", root, Centre, new Vector2(30f, 0f), new Vector2(70f, 50f), "0", 36, Ink, TextAnchor.MiddleLeft);
         item.ani = Clips(root.gameObject, TextItem.FloatClip);
         return root.gameObject;
     }

@@ -201,6 +201,24 @@ public sealed class RuleBookTests : IDisposable
         Assert.Equal(ShootPhase.None, _m.Mediator.phase);
     }
 
+    [Theory]
+    [InlineData(8)]
+    [InlineData(18)]
+    [InlineData(26)]
+    [InlineData(29)]
+    public void A_timed_level_whose_wave_is_shot_clear_brings_its_targets_back_for_the_next_shot(int level)
+    {
+        _m.Start(level, Enum_ConstraintType.Time, 40, 23);
+        _m.View.targetMgr = _m.Targets;
+        _m.Shot(5);
+        _m.ClearWave(0);
+        _m.Mediator.NextRoundStart(1);
+        Assert.Equal(ShootPhase.None, _m.Mediator.phase);
+        // Breakables stay broken; the rest stand again, so the clock never runs on an empty field.
+        Assert.All(_m.Real(0), t => Assert.Equal(t.Attrib == (int)TargetAttribs.RebornNextRound, !t.IsDead));
+        Assert.False(_m.Targets.checkRoundTarget(0));
+    }
+
     [Fact]
     public void A_target_destroying_itself_advances_for_free_only_when_its_wave_is_cleared_and_is_ignored_after_the_end()
     {

@@ -159,4 +159,42 @@ public sealed class ShootPanelTests : IDisposable
         Assert.False(view.tipsMgr!.isAnimated);
         Assert.True(view.tipsMgr.bInterrupt);
     }
+    [Fact]
+    public void A_timed_level_shows_its_full_time_in_the_bar_and_ends_with_the_box_flying_onto_the_settlement_before_it_counts_up()
+    {
+        var view = Panel();
+        var challenge = DataService.instance.GetChallengeDataByFieldId(8)!;
+        var player = PlayerInfo.CreateSimulate(1, 100, 100, 100, 8, Hand.RightHand, GameMode.Play, challenge);
+        _ = new ShootMediator("ShootMediator", view, challenge, player, null);
+        _c.Session.Step(2);
+        // Before the clock starts: the granted time, full, where the medal marks were.
+        Assert.Equal("00:40", view.countDown!.countDown!.text);
+        Assert.Equal(1f, view.countDown.mSlider!.value);
+        Assert.True(view.timerPanel!.activeInHierarchy);
+        Assert.False(view.TargetScoreStar!.activeSelf);
+        Assert.False(view.scoreView!.mSlider!.gameObject.activeInHierarchy);
+
+        var prices = new List<zazavav.data.Currency>
+        {
+            new() { Type = zazavav.data.CurrencyType.Dollar, Value = 5 },
+            new() { Type = zazavav.data.CurrencyType.Diamond, Value = 1 },
+            new() { Type = zazavav.data.CurrencyType.Dollar, Value = 5 },
+        };
+        var closed = 0;
+        MatchWiring.OpenSettlement(view, new PlayerShootParam { phase = ShootPhase.Gold, getCurrencies = prices }, () => closed++);
+        var panel = EngineObject.FindObjectOfType<CountdownSettlement>()!;
+        Assert.Equal((10, 1), (panel.dollars, panel.diamonds));
+        var top = view.rectTop!.anchoredPosition.y;
+        _c.Session.Step(6);
+        // The box is on its way; the top bar waits for it.
+        Assert.True(view.boxTrans!.gameObject.activeSelf);
+        Assert.Equal(top, view.rectTop.anchoredPosition.y);
+        Assert.Same(panel.parents, view.boxTrans.parent);
+        _c.Session.Step(180);
+        Assert.Equal(ShootView.TopBarOutY, view.rectTop.anchoredPosition.y, 3);
+        Assert.False(view.boxTrans.gameObject.activeSelf);
+        Assert.Equal(("10", "1"), (panel.dollarText!.text, panel.diamondText!.text));
+        // Nothing ends before the player takes the prices.
+        Assert.Equal(0, closed);
+    }
 }
