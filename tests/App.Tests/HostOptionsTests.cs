@@ -80,6 +80,8 @@ public sealed class HostOptionsTests
     [InlineData("--frames -1", "--frames must be 0 (no cap) or more, got -1")]
     [InlineData("--tier ultra", "--tier must be low, middle or high, got \"ultra\"")]
     [InlineData("--screenshot-time soon", "--screenshot-time needs seconds, got \"soon\"")]
+    [InlineData("--screenshot-time 2,,4", "--screenshot-time needs seconds, got \"2,,4\"")]
+    [InlineData("--screenshot-time 2,-1", "--screenshot-time needs seconds, got \"2,-1\"")]
     [InlineData("--demo menu", "--demo must be render, ui, gallery, flight or none, got \"menu\"")]
     [InlineData("--bogus", "unknown option \"--bogus\"")]
     [InlineData("--event-server ftp://x", "--event-server needs an http or https address, got \"ftp://x\"")]
@@ -89,6 +91,20 @@ public sealed class HostOptionsTests
     {
         var options = HostOptions.Parse(args.Split(' '), new GameOptions());
         Assert.Equal([error], options.Errors);
+    }
+
+    [Theory]
+    // times given, times kept, the shot paths
+    [InlineData("4", "4", "run/a.png")]
+    [InlineData("9,2.5,6", "2.5 6 9", "run/a-1.png run/a-2.png run/a-3.png")]
+    public void Several_screenshot_times_are_taken_in_order_each_into_its_own_file(string given, string kept, string paths)
+    {
+        var options = HostOptions.Parse(["--screenshot", "run/a.png", "--screenshot-time", given]);
+        Assert.Empty(options.Errors);
+        Assert.Equal(kept, string.Join(' ', options.ScreenshotTimes.Select(t => t.ToString(CultureInfo.InvariantCulture))));
+        Assert.Equal(options.ScreenshotTimes[0], options.ScreenshotTime);
+        var count = options.ScreenshotTimes.Count;
+        Assert.Equal(paths, string.Join(' ', Enumerable.Range(0, count).Select(i => HostOptions.ShotPath("run/a.png", i, count))));
     }
 
     [Fact]

@@ -72,14 +72,17 @@ public sealed class GameHost : IDisposable
         var byTime = Options.ScreenshotPath is not null && Options.ScreenshotTime >= 0f;
         var shotFrame = Options.ScreenshotPath is null || byTime ? -1 : Options.ScreenshotFrame > 0 ? Options.ScreenshotFrame : Math.Max(cap, 1);
         if (Options.ScreenshotPath is not null && cap == 0 && !byTime) cap = shotFrame;
-        _shotDue = () => Options.ScreenshotPath is not null && (Time.frameCount == shotFrame || (byTime && Time.time >= Options.ScreenshotTime));
+        // Several times take one shot each, in order; the run ends with the last.
+        var times = Options.ScreenshotTimes.Count > 0 ? Options.ScreenshotTimes : [Options.ScreenshotTime];
+        var taken = 0;
+        _shotDue = () => Options.ScreenshotPath is not null && (Time.frameCount == shotFrame || (byTime && taken < times.Count && Time.time >= times[taken]));
         while (!Quitting)
         {
             StepFrame();
             if (_shotDue())
             {
-                Backend.SaveScreenshot(Options.ScreenshotPath!);
-                Quit();
+                Backend.SaveScreenshot(HostOptions.ShotPath(Options.ScreenshotPath!, taken, byTime ? times.Count : 1));
+                if (!byTime || ++taken >= times.Count) Quit();
             }
             else if (cap > 0 && Time.frameCount >= cap) Quit();
         }

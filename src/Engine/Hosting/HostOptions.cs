@@ -23,6 +23,8 @@ public sealed class HostOptions
     public string? Demo;
     /// <summary>With a screenshot path: game time in seconds at which it is taken (instead of a frame).</summary>
     public float ScreenshotTime = -1f;
+    /// <summary>Every game time of <c>--screenshot-time</c>, ascending; with more than one, each shot gets its number in the name.</summary>
+    public readonly List<float> ScreenshotTimes = new();
     public int Width = 1280;
     public int Height = 720;
     public int TargetFps = 60;
@@ -40,7 +42,7 @@ public sealed class HostOptions
         ("--seed N", "seed of the engine random source"),
         ("--screenshot PATH", "write a PNG of the window at the last frame (or at --screenshot-frame) and exit"),
         ("--screenshot-frame N", "frame at which --screenshot is taken"),
-        ("--screenshot-time S", "game time in seconds at which --screenshot is taken"),
+        ("--screenshot-time S", "game time in seconds at which --screenshot is taken (S1,S2,... for several: PATH-1.png, PATH-2.png, ...)"),
         ("--size WxH", "window size (default 1280x720; each side 16 to 8192)"),
         ("--fps N", "target frame rate of the window (default 60; 0 = uncapped)"),
         ("--tier low|middle|high", "override the detected device tier"),
@@ -49,6 +51,17 @@ public sealed class HostOptions
         ("--bench NAME", "run a benchmark and print its figures (assets, battle, core, flight, frame, install, physics, render, scenes, shot, startup, targets, templates, templates3d, ui; frame draws --demo NAME, default render)"),
         ("--demo NAME", "run a built-in demo scene instead of the game (render, ui, gallery, flight; none = an empty window)"),
     ];
+
+    /// <summary>
+    /// Where shot <paramref name="index"/> (from 0) of <paramref name="count"/> goes: the path itself for one shot,
+    /// else the path with "-1", "-2", ... before its extension.
+    /// </summary>
+    public static string ShotPath(string path, int index, int count)
+    {
+        if (count <= 1) return path;
+        var ext = Path.GetExtension(path);
+        return path[..^ext.Length] + "-" + (index + 1).ToString(CultureInfo.InvariantCulture) + ext;
+    }
 
     /// <summary>Smallest and largest window side <c>--size</c> accepts.</summary>
     public const int MinSize = 16, MaxSize = 8192;
@@ -107,8 +120,23 @@ public sealed class HostOptions
                 case "--screenshot-frame": o.ScreenshotFrame = NextInt(); break;
                 case "--screenshot-time":
                     var st = Next();
-                    if (st is not null && float.TryParse(st, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0f) o.ScreenshotTime = seconds;
-                    else if (st is not null) o.Errors.Add($"--screenshot-time needs seconds, got \"{st}\"");
+                    if (st is null) break;
+                    var times = new List<float>();
+                    foreach (var piece in st.Split(','))
+                    {
+                        if (float.TryParse(piece, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0f) times.Add(seconds);
+                        else
+                        {
+                            o.Errors.Add($"--screenshot-time needs seconds, got \"{st}\"");
+                            times.Clear();
+                            break;
+                        }
+                    }
+                    if (times.Count == 0) break;
+                    times.Sort();
+                    o.ScreenshotTimes.Clear();
+                    o.ScreenshotTimes.AddRange(times);
+                    o.ScreenshotTime = times[0];
                     break;
                 case "--fps": o.TargetFps = NextInt(); break;
                 case "--size":
