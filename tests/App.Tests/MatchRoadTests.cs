@@ -22,7 +22,7 @@ public sealed class MatchRoadTests(ITestOutputHelper output) : IDisposable
 
     // Each shot: a drag from the bottom of the screen up onto a target's centre, released once the aim has zoomed in;
     // the drag's sideways reach turns the aim onto the middle, left and right targets.
-    private static List<string> Bullseyes()
+    internal static List<string> Bullseyes()
     {
         (int from, int to)[] shots = [(640, 675), (1270, 719), (10, 627)];
         var events = new List<string>();
@@ -52,13 +52,13 @@ public sealed class MatchRoadTests(ITestOutputHelper output) : IDisposable
     }
 
     /// <summary>A tap (down and up) at a screen point, origin bottom left.</summary>
-    private static IEnumerable<string> Tap(int frame, int x, int y) => [Event(frame, "began", x, y), Event(frame + 6, "ended", x, y)];
+    internal static IEnumerable<string> Tap(int frame, int x, int y) => [Event(frame, "began", x, y), Event(frame + 6, "ended", x, y)];
 
     // Where the buttons of the result screens sit on the 1280x720 picture.
-    private static readonly (int X, int Y) Next = (930, 170), TryAgain = (790, 210), Receive = (490, 240), GiftOk = (640, 230), Later = (490, 240),
+    internal static readonly (int X, int Y) Next = (930, 170), TryAgain = (790, 210), Receive = (490, 240), GiftOk = (640, 230), Later = (490, 240),
         Resume = (640, 410), Home = (545, 290), Replay = (735, 290);
 
-    private static string Back(int frame) => $$"""{"frame":{{frame}},"key":"Escape"}""";
+    internal static string Back(int frame) => $$"""{"frame":{{frame}},"key":"Escape"}""";
 
     private string Script(IEnumerable<string> events, string? ads = null)
     {
@@ -90,19 +90,22 @@ public sealed class MatchRoadTests(ITestOutputHelper output) : IDisposable
         }
     }
 
-    private string PlayerFile => Path.Combine(Data, "player.bin");
+    private PlayerInfo Profile() => ReadProfile(Data);
 
-    private PlayerInfo Profile() => PlayerInfo.Parser.ParseFrom(File.ReadAllBytes(PlayerFile));
+    private static PlayerInfo ReadProfile(string data) => PlayerInfo.Parser.ParseFrom(File.ReadAllBytes(Path.Combine(data, "player.bin")));
+
+    private void Prepare(Action<PlayerInfo> change) => Prepare(Data, change);
 
     /// <summary>An installed data folder whose player has logged in once; then the profile is changed as given.</summary>
-    private void Prepare(Action<PlayerInfo> change)
+    internal static void Prepare(string data, Action<PlayerInfo> change)
     {
-        var login = GameRun.Headless(TimeSpan.FromMinutes(2), "--data-dir", Data, "--frames", "300", "--auto-login");
+        var login = GameRun.Headless(TimeSpan.FromMinutes(2), "--data-dir", data, "--frames", "300", "--auto-login");
         Assert.Equal(0, login.ExitCode);
-        var profile = Profile();
+        var profile = ReadProfile(data);
         change(profile);
-        File.WriteAllBytes(PlayerFile, profile.ToByteArray());
-        File.Delete(PlayerFile + ".bak");
+        var file = Path.Combine(data, "player.bin");
+        File.WriteAllBytes(file, profile.ToByteArray());
+        File.Delete(file + ".bak");
     }
 
     private Level ShippedLevel(int id) =>
@@ -180,6 +183,8 @@ public sealed class MatchRoadTests(ITestOutputHelper output) : IDisposable
         events.AddRange(Tap(1100, Replay.X, Replay.Y));
         events.Add(Back(2000));
         events.AddRange(Tap(2100, Home.X, Home.Y));
+        // Back in the lobby the same key asks whether to quit the game.
+        events.Add(Back(2350));
         var log = Play(2400, level, Script(events));
         var opened = string.Format(QuitView.OpenLog, "match");
         var rigReady = "Battle rig ready: level " + level;
@@ -194,10 +199,10 @@ public sealed class MatchRoadTests(ITestOutputHelper output) : IDisposable
             opened,
             QuitView.HomeLog,
             "Active scene: Game",
-            GameMediator.MapLog);
+            GameMediator.MapLog,
+            string.Format(QuitView.OpenLog, "lobby"));
         // The second press came while the dialog faded in.
         Assert.Equal(3, log.Split('\n').Count(l => l.Contains(opened)));
-        Assert.DoesNotContain(string.Format(QuitView.OpenLog, "lobby"), log);
         Assert.DoesNotContain(ShootMediator.MatchEndLog[..10], log);
     }
 

@@ -46,4 +46,42 @@ public sealed class ResultScreensWindowTests(ITestOutputHelper output) : IDispos
         Assert.True(card.R + card.G + card.B < 180, $"no card: {card}");
         Assert.True(sand.R > card.R + 20, $"no field behind the dialog: {sand}");
     }
+
+    [Fact]
+    public async Task A_real_match_paused_then_won_shows_the_dialog_the_win_settlement_and_the_lobby_result()
+    {
+        var data = Path.Combine(_root, "match");
+        // Level 1's first-time reward was taken before, so the result panel shows its buttons at once.
+        MatchRoadTests.Prepare(data, p => p.LevelRewards[1] = 1);
+        // The headless road's shots, with the back key between the first and the second and "resume" after it.
+        var events = MatchRoadTests.Bullseyes();
+        events.Add(MatchRoadTests.Back(950));
+        events.AddRange(MatchRoadTests.Tap(1030, MatchRoadTests.Resume.X, MatchRoadTests.Resume.Y));
+        var script = Path.Combine(_root, "match.json");
+        File.WriteAllText(script, "{\"events\":[" + string.Join(",", events) + "]}");
+        var png = Path.Combine(_root, "match.png");
+        // The fixed step lets the window play the script frame for frame as the headless run does.
+        var run = await WindowRun.Start(output, TimeSpan.FromMinutes(3), "--fixed-step", "--auto-login", "--level", "1", "--data-dir", data,
+            "--script", script, "--screenshot", png, "--screenshot-time", "16.3,32.9,36");
+        if (run is null) return;
+        Assert.True(run.Value.ExitCode == 0, $"exit code {run.Value.ExitCode}:\n{run.Value.Log}");
+        Assert.Contains(string.Format(ShootMediator.MatchEndLog, 1, "Gold", 30), run.Value.Log);
+        var (paused, settled, result) = (PngPixels.Read(Path.Combine(_root, "match-1.png")), PngPixels.Read(Path.Combine(_root, "match-2.png")),
+            PngPixels.Read(Path.Combine(_root, "match-3.png")));
+
+        static bool Green((int R, int G, int B) p) => p.G > 150 && p.R < 110 && p.B < 120;
+        // The paused card: its title stripe, the green resume button, and the shaded field beside it.
+        Assert.True(paused.CountIn(460, 280, 820, 340, Green) > 10000, "no resume button on the paused dialog");
+        var stripe = paused.Pixel(400, 165);
+        Assert.True(stripe.B > stripe.R && stripe.R is > 40 and < 110, $"no title stripe: {stripe}");
+        var sand = paused.Pixel(100, 600);
+        Assert.True(sand.R > sand.B + 20 && sand.R < 200, $"no shaded field behind the dialog: {sand}");
+        // Three gold stars and the counted dollars over the field.
+        var gold = Count(settled, p => p.R > 230 && p.G is > 170 and < 220 && p.B < 90);
+        Assert.True(gold > 150, $"only {gold} gold samples on the win settlement");
+        Assert.True(settled.CountIn(300, 95, 480, 185, Green) > 10000, "no title stripe on the win settlement");
+        // The lobby's result: the green stripe and the next-level button beside replay.
+        Assert.True(result.CountIn(200, 90, 480, 180, Green) > 15000, "no title stripe on the result panel");
+        Assert.True(result.CountIn(815, 515, 880, 585, Green) > 3000, "no next-level button on the result panel");
+    }
 }

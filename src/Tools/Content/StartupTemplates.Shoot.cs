@@ -279,10 +279,10 @@ public static partial class StartupTemplates
         // The parts other screens fill in: in-battle reward, entry award, pause, target markers, the buff and box
         var reward = UIFactory.CreateStretched("RewardInfoContrl", t).gameObject;
         var award = UIFactory.CreateStretched("AwardInfo", t).gameObject;
-        // The pause button, top right: it opens the quit dialog over the match.
-        var pauseBtn = Btn("PauseManager", t, new Vector2(1f, 1f), new Vector2(-70f, -60f), new Vector2(84f, 84f), "", Hud);
-        Panel("BarLeft", pauseBtn.transform, Centre, new Vector2(-12f, 0f), new Vector2(14f, 44f), Ink, 5);
-        Panel("BarRight", pauseBtn.transform, Centre, new Vector2(12f, 0f), new Vector2(14f, 44f), Ink, 5);
+        // The pause button, right below the top corner (which stays clear for the view): it opens the quit dialog.
+        var pauseBtn = Btn("PauseManager", t, new Vector2(1f, 1f), new Vector2(-60f, -150f), new Vector2(80f, 80f), "", Hud);
+        Panel("BarLeft", pauseBtn.transform, Centre, new Vector2(-11f, 0f), new Vector2(13f, 40f), Ink, 5);
+        Panel("BarRight", pauseBtn.transform, Centre, new Vector2(11f, 0f), new Vector2(13f, 40f), Ink, 5);
         pauseBtn.gameObject.AddComponent<PauseManager>().btn = pauseBtn;
         var pause = pauseBtn.gameObject;
         var markers = UIFactory.CreateStretched("TargetStateContrlUI", t).gameObject;

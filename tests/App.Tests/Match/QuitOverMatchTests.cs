@@ -116,8 +116,11 @@ public sealed class QuitOverMatchTests : IDisposable
         Assert.Equal(running, View.elapsedTime > elapsed);
     }
 
-    [Fact]
-    public void The_arm_puts_back_at_most_a_clip_of_the_waves_shots_and_leaves_at_the_level_end()
+    [Theory]
+    // shots of the wave, what the arm puts back (the rifle holds 5)
+    [InlineData(3, 3)]
+    [InlineData(9, 5)]
+    public void The_arm_puts_back_at_most_a_clip_of_the_waves_shots_and_leaves_at_the_level_end(int shots, int filled)
     {
         Load(1);
         var view = View;
@@ -137,12 +140,11 @@ public sealed class QuitOverMatchTests : IDisposable
         arm.testNewModel = true;
         // The arm has rested in Idle a while, as at the end of any wave.
         _w.Session.Step(3);
-        var capacity = view.mMediator!.CurPlayer!.weapon!.ClipCapcity;
-        Assert.InRange(capacity, 1, 100);
+        Assert.Equal(5, view.mMediator!.CurPlayer!.weapon!.ClipCapcity);
 
-        view.OnLevelEnd(capacity + 4);
+        view.OnLevelEnd(shots);
         Assert.False(DragProcessor.IsActivated);
-        Assert.Equal(capacity, animator.GetInteger(zazavav.ArmView.CostBulletsParam));
+        Assert.Equal(filled, animator.GetInteger(zazavav.ArmView.CostBulletsParam));
         _w.Session.Step(3);
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Left"), "the arm did not fill and leave");
     }

@@ -152,7 +152,8 @@ public class QuitView : MonoBehaviour
             Debug.Log(HomeLog);
             MirelFacade.Instance.SendNotification(UMessage.ShootEnd);
             Tween.CancelAll();
-            ResLoaderMgr.Instance.LoadScene(GameScenes.Lobby, ResCacheMode.Prefab);
+            // Loaded as the match's own end loads it, so the lobby's music, frame rate and this dialog know the scene changed.
+            ResLoaderMgr.Instance.LoadSceneAsync(GameScenes.Lobby, ResCacheMode.Prefab, null, null);
         }).SetUseUnscaledTime(true);
     }
 
