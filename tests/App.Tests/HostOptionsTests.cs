@@ -15,6 +15,7 @@ public sealed class HostOptionsTests
     [InlineData("--size 640x360", nameof(HostOptions.Width), "640")]
     [InlineData("--size 640x360", nameof(HostOptions.Height), "360")]
     [InlineData("--fps 0", nameof(HostOptions.TargetFps), "0")]
+    [InlineData("--fixed-step", nameof(HostOptions.FixedStep), "True")]
     [InlineData("--tier low", nameof(HostOptions.Tier), "low")]
     [InlineData("--bench core", nameof(HostOptions.Bench), "core")]
     [InlineData("--bench shot", nameof(HostOptions.Bench), "shot")]
@@ -56,7 +57,7 @@ public sealed class HostOptionsTests
         var flags = HostOptions.AllFlags(new GameOptions()).Select(f => f.Flag.Split(' ')[0]).ToArray();
         Assert.Equal(
             ["--help", "--headless", "--frames", "--data-dir", "--seed", "--screenshot", "--screenshot-frame", "--screenshot-time", "--size", "--fps",
-             "--tier", "--uuid", "--lang", "--script", "--auto-login", "--level", "--expect", "--dump-shots", "--bench", "--demo", "--dev", "--event-server", "--dev-scene", "--field-preview"],
+             "--fixed-step", "--tier", "--uuid", "--lang", "--script", "--auto-login", "--level", "--expect", "--dump-shots", "--bench", "--demo", "--dev", "--event-server", "--dev-scene", "--field-preview"],
             flags);
     }
 
@@ -82,6 +83,7 @@ public sealed class HostOptionsTests
     [InlineData("--screenshot-time soon", "--screenshot-time needs seconds, got \"soon\"")]
     [InlineData("--screenshot-time 4,2", "--screenshot-time needs seconds, got \"4,2\"")]
     [InlineData("--screenshot-time 2,,4", "--screenshot-time needs seconds, got \"2,,4\"")]
+    [InlineData("--screenshot-time 2,-1", "--screenshot-time needs seconds, got \"2,-1\"")]
     [InlineData("--demo menu", "--demo must be render, ui, gallery, flight or none, got \"menu\"")]
     [InlineData("--bogus", "unknown option \"--bogus\"")]
     [InlineData("--event-server ftp://x", "--event-server needs an http or https address, got \"ftp://x\"")]

@@ -94,7 +94,8 @@ public sealed class GameHost : IDisposable
     public void StepFrame()
     {
         if (!_opened) Start();
-        var dt = Backend.IsHeadless ? HeadlessStep : (float)Math.Min(Backend.TakeRealDelta(), MaxRealStep);
+        var real = Backend.IsHeadless ? HeadlessStep : (float)Math.Min(Backend.TakeRealDelta(), MaxRealStep);
+        var dt = Options.FixedStep ? HeadlessStep : real;
         Time.Advance(dt);
 
         Backend.Poll(ref _platform);

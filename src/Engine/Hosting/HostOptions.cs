@@ -6,6 +6,8 @@ namespace Engine.Hosting;
 public sealed class HostOptions
 {
     public bool Headless;
+    /// <summary>The window's clock advances 1/60 s per frame, as the headless one does, so scripted input plays the same.</summary>
+    public bool FixedStep;
     public bool Help;
     /// <summary>Stop after this many frames (0 = run until quit).</summary>
     public int Frames;
@@ -45,6 +47,7 @@ public sealed class HostOptions
         ("--screenshot-time S", "game time in seconds at which --screenshot is taken (S1,S2,...: one PNG each, PATH-1, PATH-2, ...)"),
         ("--size WxH", "window size (default 1280x720; each side 16 to 8192)"),
         ("--fps N", "target frame rate of the window (default 60; 0 = uncapped)"),
+        ("--fixed-step", "advance the window's game clock 1/60 s per frame, as --headless does (scripted play-throughs)"),
         ("--tier low|middle|high", "override the detected device tier"),
         ("--script FILE", "scripted touch, key and ad-outcome timeline (JSON)"),
         ("--expect FILE", "check log lines and state at given frames (JSON); exit non-zero when one fails"),
@@ -134,6 +137,7 @@ public sealed class HostOptions
                     if (o.ScreenshotTimes.Count > 0) o.ScreenshotTime = o.ScreenshotTimes[^1];
                     break;
                 case "--fps": o.TargetFps = NextInt(); break;
+                case "--fixed-step": o.FixedStep = true; break;
                 case "--size":
                     var s = Next();
                     var parts = s?.Split('x');

@@ -31,6 +31,7 @@ public static class MatchWiring
         ArrowSlot.clear = ClearPool;
         ShootView.OpenSettlement = OpenSettlement;
         FirstPlayGuide.Install();
+        MatchRoad.Install();
     }
 
     /// <summary>

@@ -346,6 +346,8 @@ public static partial class StartupTemplates
         var again = Btn("Replay", match, Centre, new Vector2(95f, -70f), new Vector2(170f, 70f), "REPLAY", Brass, 30);
         var music = Btn("Music", match, Centre, new Vector2(-95f, -160f), new Vector2(170f, 60f), "MUSIC", Green, 24);
         var sound = Btn("Sound", match, Centre, new Vector2(95f, -160f), new Vector2(170f, 60f), "SOUND", Green, 24);
+        // The switches tint their face light when on and grey when off; dark captions read on both.
+        foreach (var b in new[] { music, sound }) b.transform.GetChild(0).GetComponent<Engine.UI.Text>()!.color = Dusk;
         match.gameObject.SetActive(false);
 
         var plug = go.AddComponent<MediatorPlug>();

@@ -289,7 +289,12 @@ public static partial class StartupTemplates
         // The parts other screens fill in: in-battle reward, entry award, pause, target markers, the buff and box
         var reward = UIFactory.CreateStretched("RewardInfoContrl", t).gameObject;
         var award = UIFactory.CreateStretched("AwardInfo", t).gameObject;
-        var pause = UIFactory.CreateStretched("PauseManager", t).gameObject;
+        // The pause button, right below the top corner (which stays clear for the view): it opens the quit dialog.
+        var pauseBtn = Btn("PauseManager", t, new Vector2(1f, 1f), new Vector2(-60f, -150f), new Vector2(80f, 80f), "", Hud);
+        Panel("BarLeft", pauseBtn.transform, Centre, new Vector2(-11f, 0f), new Vector2(13f, 40f), Ink, 5);
+        Panel("BarRight", pauseBtn.transform, Centre, new Vector2(11f, 0f), new Vector2(13f, 40f), Ink, 5);
+        pauseBtn.gameObject.AddComponent<PauseManager>().btn = pauseBtn;
+        var pause = pauseBtn.gameObject;
         var markers = UIFactory.CreateStretched("TargetStateContrlUI", t).gameObject;
         TargetStrip(markers);
         var buff = Rect("Buff", t, new Vector2(0f, 1f), new Vector2(80f, -160f), new Vector2(60f, 60f)).gameObject;

@@ -158,6 +158,17 @@ public sealed class QuitDialogTests : IDisposable
         Assert.Equal([9], battles);
     }
 
+    [Fact]
+    public void The_error_views_close_asks_the_native_side_for_a_safe_quit()
+    {
+        var go = new GameObject("Error");
+        var view = go.AddComponent<ErrorView>();
+        view.btn_close = new GameObject("Close").AddComponent<Engine.UI.Button>();
+        _w.S.Step();
+        view.btn_close.onClick.Invoke();
+        Assert.Contains(Platform.Bridge.AndroidBridge.Messages, m => m.Contains("\"JavaSafeQuit\""));
+    }
+
     private SettingView Settings()
     {
         _w.Splash!.btn!.onClick.Invoke();

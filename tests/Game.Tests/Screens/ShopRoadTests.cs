@@ -9,7 +9,7 @@ using zazavav.data;
 
 namespace Game.Tests.Screens;
 
-/// <summary>From the lobby into the shop, buying and equipping on the built templates; the gift and rating prompts from the map.</summary>
+/// <summary>From the lobby into the shop, buying and equipping on the built templates; the gift and rating prompts from the map and the result panel.</summary>
 public sealed class ShopRoadTests : IDisposable
 {
     private readonly StartupWorld _w = new(rows: 30, load: false);
@@ -32,7 +32,7 @@ public sealed class ShopRoadTests : IDisposable
         File.WriteAllBytes(Path.Combine(DataService.predataFolderPath, DataService.PredataFileName), data.ToByteArray());
     }
 
-    private void ToLobby(int maxLevel = 0)
+    private void ToLobby(int maxLevel = 0, Action<PlayerProxy>? before = null)
     {
         WriteCatalogue();
         _w.Boot();
@@ -41,10 +41,18 @@ public sealed class ShopRoadTests : IDisposable
         Prefs.SetInt(Global.timeStampChange, PhysicalContrl.Now);
         UIManager.isNewVersion = false;
         PrventMultipleCall.reset();
-        Core.DCore!.getNetworkProxy<PlayerProxy>()!.maxlevel = maxLevel;
+        var record = Core.DCore!.getNetworkProxy<PlayerProxy>()!;
+        record.maxlevel = maxLevel;
+        before?.Invoke(record);
         _w.Splash!.btn!.onClick.Invoke();
-        Assert.True(_w.S.StepUntil(() => EngineObject.FindObjectOfType<MapView>()?.layout is not null, 120));
+        Assert.True(_w.S.StepUntil(() => EngineObject.FindObjectOfType<MapView>()?.layout is not null || EngineObject.FindObjectOfType<WinOrLosePanel>() is not null, 120));
         _w.S.Step(2);
+    }
+
+    private void Seconds(float s)
+    {
+        var end = Time.time + s;
+        _w.S.StepUntil(() => Time.time >= end, (int)(s * 60) + 5);
     }
 
     private WeaponShopPanel ToShop()
@@ -154,5 +162,45 @@ public sealed class ShopRoadTests : IDisposable
         Assert.Equal(50, Global.assessmentLevel);
         Assert.Null(EngineObject.FindObjectOfType<ToEvaluate>());
         Assert.Equal("25", EngineObject.FindObjectOfType<EnterView>()!.StageNum!.text);
+    }
+
+    [Theory]
+    // weapon 22 owned before: the prompt comes at once and is answered "Rate It"; else the gift first, then "Later"
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Next_level_from_the_result_of_level_24_brings_the_gift_or_the_rating_prompt_then_the_entry_panel_of_level_25(bool owned)
+    {
+        var battles = new List<int>();
+        ToLobby(maxLevel: 23, before: record =>
+        {
+            if (owned) Player.instance.SetWeaponOwn(22);
+            record.create(1, 100, 100, 100, 24, record.curHand, GameMode.Play);
+            record.shootParam = new PlayerShootParam { winLose = WinOrLose.Win, phase = ShootPhase.Silver, score = 20 };
+        });
+        ScreenServices.loadBattleField = battles.Add;
+        var result = EngineObject.FindObjectOfType<WinOrLosePanel>()!;
+        result.NextLevelBtn!.onClick.Invoke();
+        Seconds(WinOrLosePanel.FollowUpDelay + 0.1f);
+        Assert.Null(EngineObject.FindObjectOfType<EnterView>());
+        if (!owned)
+        {
+            var gift = EngineObject.FindObjectOfType<GivingWeaponsPanel>()!;
+            Assert.Equal(25, gift.level);
+            gift.btn!.onClick.Invoke();
+            _w.S.Step();
+            Assert.True(Player.instance.IsWeaponOwn(22));
+        }
+        else Assert.Null(EngineObject.FindObjectOfType<GivingWeaponsPanel>());
+        var prompt = EngineObject.FindObjectOfType<ToEvaluate>()!;
+        Assert.Equal(25, prompt.level);
+        using var log = new LogCapture();
+        (owned ? prompt.btn_go : prompt.btn_later)!.onClick.Invoke();
+        Assert.Equal(owned ? -1 : 50, Global.assessmentLevel);
+        Assert.Equal(owned, log.Contains(ToEvaluate.StoreLog + ToEvaluate.StoreAddress));
+        Seconds(0.9f);
+        var entry = EngineObject.FindObjectOfType<EnterView>()!;
+        Assert.Equal("25", entry.StageNum!.text);
+        entry.btnPlay!.onClick.Invoke();
+        Assert.Equal([25], battles);
     }
 }

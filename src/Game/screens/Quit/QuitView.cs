@@ -18,6 +18,7 @@ public class QuitView : MonoBehaviour
     public const string ShootFadeIn = "ShootQuitFadeIn";
     public const string ShootFadeOut = "ShootQuitOut";
     public const float ReplayDelay = 0.8f;
+    public const string OpenLog = "Quit dialog opens over the {0}";
 
     public Button? btnClose, btnCancel, btnQuit, btnContinue, btnHome;
     public Text? txtContent;
@@ -92,6 +93,7 @@ public class QuitView : MonoBehaviour
             length = MirelAnimUtility.SafePlay(aniGameQuit, GameFadeIn);
         }
         Status = QuitStatus.FadeIn_Begin;
+        Debug.Log(string.Format(OpenLog, match ? "match" : "lobby"));
         Tween.DelayedCall(gameObject, length, () => Status = QuitStatus.FadeIn_End).SetUseUnscaledTime(true);
     }
 
@@ -150,7 +152,8 @@ public class QuitView : MonoBehaviour
             Debug.Log(HomeLog);
             MirelFacade.Instance.SendNotification(UMessage.ShootEnd);
             Tween.CancelAll();
-            ResLoaderMgr.Instance.LoadScene(GameScenes.Lobby, ResCacheMode.Prefab);
+            // Loaded as the match's own end loads it, so the lobby's music, frame rate and this dialog know the scene changed.
+            ResLoaderMgr.Instance.LoadSceneAsync(GameScenes.Lobby, ResCacheMode.Prefab, null, null);
         }).SetUseUnscaledTime(true);
     }
 

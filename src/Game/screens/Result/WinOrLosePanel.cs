@@ -285,6 +285,7 @@ public class WinOrLosePanel : MonoBehaviour
     }
 
     public const string SwitchLog = "Result panel opens level ";
+    public const string PromptLog = "Result panel opens {0} before level {1}";
 
     private void SwitchLevel(int level)
     {
@@ -306,8 +307,11 @@ public class WinOrLosePanel : MonoBehaviour
             {
                 Game.DelayedCall(() =>
                 {
+                    // The prompt opens the level's entry panel when it closes, so it must know the level.
                     var panel = ChallengeItem.Open(prompt);
-                    panel?.SendMessage("SetLevel", level, SendMessageOptions.DontRequireReceiver);
+                    if (panel?.GetComponent<ToEvaluate>() is { } rating) rating.level = level;
+                    if (panel?.GetComponent<GivingWeaponsPanel>() is { } gift) gift.level = level;
+                    if (panel is not null) Debug.Log(string.Format(PromptLog, prompt, level));
                 }, FollowUpDelay);
                 return;
             }
