@@ -103,6 +103,7 @@ public partial class ShootView : MonoBehaviour
         showAssistantView(-1f);
         btnCancel?.gameObject.SetActive(false);
         cancelTips?.SetActive(false);
+        SetWeaponSysEnable();
         if (Timed) ShowTimer();
     }
 
@@ -219,6 +220,7 @@ public partial class ShootView : MonoBehaviour
             }, delay + length);
         }
         else if (SeveralWaves) readyForRoundStart = true;
+        else if (delay > 0f) Game.DelayedCall(RoundStart, delay);
         else RoundStart();
         if (SeveralWaves) ShowWaveTips(0);
     }

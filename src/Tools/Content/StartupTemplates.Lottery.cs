@@ -45,7 +45,7 @@ public static partial class StartupTemplates
         return tile;
     }
 
-    /// <summary>The battle's weapon pop-up: the weapons of the level's type on a card; tapping outside closes it.</summary>
+    /// <summary>The battle's weapon pop-up: a button per weapon of the level's type on a card; tapping outside closes it.</summary>
     private static GameObject WeaponPopup()
     {
         var canvas = Root("WeaponSystermNew", 70);
@@ -54,11 +54,11 @@ public static partial class StartupTemplates
         var bg = UIFactory.CreateButton("Bg", t, Centre, Vector2.zero, new Vector2(1280f, 720f), "", new Color(0f, 0f, 0f, 0.5f), 20);
         var card = Panel("Card", t, Centre, Vector2.zero, new Vector2(460f, 420f), Card, 24);
         Label("Title", card.transform, Centre, new Vector2(0f, 170f), new Vector2(420f, 50f), "WEAPONS", 34, Ink);
-        var list = Label("List", card.transform, Centre, new Vector2(0f, -20f), new Vector2(420f, 320f), "", 26, Ink);
+        var list = Rect("List", card.transform, Centre, new Vector2(0f, -20f), new Vector2(420f, 320f));
         var popup = go.AddComponent<WeaponSysBattle>();
         popup.ani = Clips(go, WeaponSystermEnter.OpenClip, WeaponSysBattle.CloseClip);
         popup.bg = bg;
-        popup.listText = list;
+        popup.listRoot = list;
         return go;
     }
 
