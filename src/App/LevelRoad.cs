@@ -17,13 +17,18 @@ public static class LevelRoad
     public const string AwardLog = "Level road: pressing the free award";
     public const string EnterPrizeLog = "Level road: pressing enter on the prize";
 
+    /// <summary>Seconds the prize display is looked at before its enter is pressed.</summary>
+    public const float PrizeLookTime = 3f;
+
     private static int _level;
     private static int _stage;
+    private static float _prizeSeenAt = -1f;
 
     public static void Install(int level)
     {
         _level = level;
         _stage = 0;
+        _prizeSeenAt = -1f;
         AutoLogin.Install();
         EngineLoop.AddHook(LoopPhase.AfterRoutines, Tick);
     }
@@ -59,6 +64,8 @@ public static class LevelRoad
                 // After the free draw the prize display carries the way into the level.
                 if (EngineObject.FindObjectOfType<RandomRewardExhibition>() is { btn_enter: { } enter } && enter.gameObject.activeInHierarchy)
                 {
+                    if (_prizeSeenAt < 0f) _prizeSeenAt = Time.time;
+                    if (Time.time - _prizeSeenAt < PrizeLookTime) return;
                     Debug.Log(EnterPrizeLog);
                     enter.onClick.Invoke();
                     Stop();

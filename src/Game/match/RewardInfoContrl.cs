@@ -224,7 +224,11 @@ public class RewardInfoContrl : MonoBehaviour
             return;
         }
         if (rewardID <= 0) return;
-        if (weapon is not null) weapon.gameObject.SetActive(true);
+        if (weapon is not null)
+        {
+            LotteryIcons.Show(weapon, RandomDrawManager.ShowPath, rewardID);
+            weapon.gameObject.SetActive(true);
+        }
         var clip = MirelAnimUtility.SafePlay(rewardAni, WeaponClip);
         Tween.DelayedCall(gameObject, clip, () =>
         {

@@ -279,8 +279,8 @@ public static partial class StartupTemplates
         resPanel.gameObject.SetActive(false);
 
         // The parts other screens fill in: in-battle reward, entry award, pause, target markers, the buff and box
-        var reward = BattleRewardPanels.Offer(t, Clip).gameObject;
-        var award = BattleRewardPanels.Award(t).gameObject;
+        var reward = BattleRewardPanels.Offer(t, Clip, MatchSprite).gameObject;
+        var award = BattleRewardPanels.Award(t, MatchSprite).gameObject;
         var pause = UIFactory.CreateStretched("PauseManager", t).gameObject;
         var markers = UIFactory.CreateStretched("TargetStateContrlUI", t).gameObject;
         TargetStrip(markers);
