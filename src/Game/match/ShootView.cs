@@ -220,7 +220,6 @@ public partial class ShootView : MonoBehaviour
             }, delay + length);
         }
         else if (SeveralWaves) readyForRoundStart = true;
-        else if (delay > 0f) Game.DelayedCall(RoundStart, delay);
         else RoundStart();
         if (SeveralWaves) ShowWaveTips(0);
     }

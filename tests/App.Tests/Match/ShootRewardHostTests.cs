@@ -105,6 +105,17 @@ public sealed class ShootRewardHostTests : IDisposable
         Assert.All(targets, t => Assert.Equal(RewardInfoContrl.SlowSpeed, t.animSpeedRatio, 3));
     }
 
+    [Fact]
+    public void The_end_of_the_level_takes_the_offer_away_for_the_rest_of_the_match()
+    {
+        var (view, _) = Load(27);
+        var offer = view.RewardOffer!;
+        offer.btnAD!.gameObject.SetActive(true);
+        view.QuitBattleAni(new PlayerShootParam { phase = ShootPhase.Gold }, () => { });
+        Assert.False(offer.isLoadedReward);
+        Assert.False(offer.btnAD.gameObject.activeSelf);
+    }
+
     public static TheoryData<bool, string, int, int, string> Checks => new()
     {
         // new interface, stored lottery prize, entry award of this level (0 none), answer, what plays
