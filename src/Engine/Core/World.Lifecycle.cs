@@ -86,9 +86,10 @@ internal static partial class World
         }
         if (!active)
             foreach (var c in comps) Sleep(c);
+        // A creation callback above may have switched this object off again; its children follow what it is now.
         foreach (var child in go.transform._children.ToArray())
         {
-            var childNow = active && child.gameObject._activeSelf;
+            var childNow = go._activeInHierarchy && child.gameObject._activeSelf;
             if (childNow != child.gameObject._activeInHierarchy) ApplyActive(child.gameObject, childNow);
         }
     }

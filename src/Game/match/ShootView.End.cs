@@ -49,6 +49,7 @@ public partial class ShootView
     {
         gobuff?.SetActive(false);
         RewardOffer?.OnSettle();
+        EndStrip();
         SetWeaponButton(false);
         HideCancel();
         if (Timed)

@@ -54,6 +54,29 @@ public class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void An_object_that_switches_itself_off_while_waking_keeps_its_children_asleep()
+    {
+        var root = new GameObject("r");
+        root.SetActive(false);
+        root.AddComponent<Recorder>().OnAwakeDo = r => r.gameObject.SetActive(false);
+        var child = new GameObject("c");
+        child.transform.SetParent(root.transform, false);
+        child.AddComponent<Recorder>();
+        Take();
+
+        root.SetActive(true);
+        Assert.Equal(new[] { "Awake:r" }, Take());
+        Assert.False(root.activeSelf);
+        Assert.False(child.activeInHierarchy);
+        _engine.Step();
+        Assert.Empty(Take());
+        // Shown later, the child wakes with it.
+        root.SetActive(true);
+        Assert.True(child.activeInHierarchy);
+        Assert.Equal(new[] { "OnEnable:r", "Awake:c", "OnEnable:c" }, Take());
+    }
+
+    [Fact]
     public void Disabled_component_gets_no_frames_and_its_first_frame_waits_until_enabled()
     {
         var go = new GameObject("d");
