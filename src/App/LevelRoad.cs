@@ -4,7 +4,8 @@ namespace App;
 
 /// <summary>
 /// The <c>--level N</c> flag: after the login, scrolls the lobby map to level N, presses its button, takes the
-/// free award where Play waits for it, and presses Play, as a player would. A locked level stops the road.
+/// free award or the free draw where Play waits for it, and presses Play (or the prize display's enter), as a
+/// player would. A locked level stops the road.
 /// </summary>
 public static class LevelRoad
 {
@@ -12,14 +13,22 @@ public static class LevelRoad
     public const string PlayLog = "Level road: pressing Play";
     public const string LockedLog = "Level road: level {0} is not open on the map";
     public const string SkipLockLog = "Level road: level {0} is locked for this profile; entering it anyway";
+    public const string DrawLog = "Level road: pressing the free draw";
+    public const string AwardLog = "Level road: pressing the free award";
+    public const string EnterPrizeLog = "Level road: pressing enter on the prize";
+
+    /// <summary>Seconds the prize display is looked at before its enter is pressed.</summary>
+    public const float PrizeLookTime = 3f;
 
     private static int _level;
     private static int _stage;
+    private static float _prizeSeenAt = -1f;
 
     public static void Install(int level)
     {
         _level = level;
         _stage = 0;
+        _prizeSeenAt = -1f;
         AutoLogin.Install();
         EngineLoop.AddHook(LoopPhase.AfterRoutines, Tick);
     }
@@ -52,11 +61,36 @@ public static class LevelRoad
                 _stage = 2;
                 return;
             case 2:
-                if (EngineObject.FindObjectOfType<EnterView>() is not { btnPlay: { } play } view) return;
-                if (!play.gameObject.activeInHierarchy)
+                // After the free draw the prize display carries the way into the level.
+                if (EngineObject.FindObjectOfType<RandomRewardExhibition>() is { btn_enter: { } enter } && enter.gameObject.activeInHierarchy)
                 {
+                    if (_prizeSeenAt < 0f) _prizeSeenAt = Time.time;
+                    if (Time.time - _prizeSeenAt < PrizeLookTime) return;
+                    Debug.Log(EnterPrizeLog);
+                    enter.onClick.Invoke();
+                    Stop();
+                    return;
+                }
+                if (EngineObject.FindObjectOfType<EnterView>() is not { btnPlay: { } play } view) return;
+                if (!play.gameObject.activeInHierarchy || !play.interactable)
+                {
+                    if (view is EnterViewPanel lottery)
+                    {
+                        // The draw button is usable once its unlock clip has run; it is pressed once.
+                        if (lottery.btnAD is { interactable: true } draw && lottery.randomManager is { drawing: false }
+                            && RewardRandomInfo.GetRewardItemID(_level) == 0)
+                        {
+                            Debug.Log(DrawLog);
+                            draw.onClick.Invoke();
+                        }
+                        return;
+                    }
                     // Play waits for the free award at the award level.
-                    if (view.btnAD is { } ad && !Global.awardDic.ContainsKey(_level)) ad.onClick.Invoke();
+                    if (view.btnAD is { } ad && !Global.awardDic.ContainsKey(_level))
+                    {
+                        Debug.Log(AwardLog);
+                        ad.onClick.Invoke();
+                    }
                     return;
                 }
                 Debug.Log(PlayLog);

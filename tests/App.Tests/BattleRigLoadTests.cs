@@ -43,6 +43,16 @@ public sealed class BattleRigLoadTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
+    public void Without_a_field_intro_the_match_hears_at_once_that_the_shooter_is_ready()
+    {
+        Load(1);
+        var shooter = StaticObjectManager.shootRoot!.shooter!;
+        var ready = 0;
+        shooter.SetPlayer(shooter.mCurPlayer, null, () => ready++);
+        Assert.Equal(1, ready);
+    }
+
+    [Fact]
     public void The_loading_overlay_hears_in_progress_and_out_and_a_kept_field_sends_no_in()
     {
         Load(1);

@@ -129,6 +129,40 @@ public sealed class WeaponSwapTests : IDisposable
         Assert.Same(flash, gun.muzzleEffect);
     }
 
+    public static TheoryData<int, bool> Choices => new()
+    {
+        // weapon chosen, the player owns it (else it is only lent, as a trial weapon)
+        { 3, true },
+        { 5, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Choices))]
+    public void A_weapon_chosen_in_the_battle_pop_up_is_swapped_in_and_an_owned_one_becomes_the_one_in_use(int weaponId, bool owned)
+    {
+        var profile = Player.instance;
+        profile.weapons[weaponId] = owned ? zazavav.data.WeaponState.Own : zazavav.data.WeaponState.Inactive;
+        var before = profile.GetWeaponInUse((int)WeaponType.Riflt);
+        var inHands = Shooter.mCurPlayer!.weapon!.Id;
+        var view = EngineObject.Instantiate(Resources.Load<Template>(Shoot.PanelPath)!)!.GetComponent<ShootView>()!;
+        _w.Session.Step();
+        WeaponSystermEnter.owendWeaponList.Clear();
+        WeaponSystermEnter.owendWeaponList.AddRange([inHands, weaponId]);
+        view.btn_weapon!.GetComponent<WeaponSystermEnter>()!.OnClick();
+        var popup = EngineObject.FindObjectOfType<WeaponSysBattle>()!;
+        Assert.Equal([WeaponSysBattle.InHandsColour, WeaponSysBattle.OtherColour], popup.rows.Select(r => ((Image)r.targetGraphic!).color));
+        // A tap while the pop-up opens does nothing.
+        popup.rows[1].onClick.Invoke();
+        Assert.False(StaticObjectManager.isSwaping);
+        Assert.True(_w.Session.StepUntil(() => !popup.ani!.isPlaying, 60));
+        popup.rows[1].onClick.Invoke();
+        Assert.True(StaticObjectManager.isSwaping);
+        Assert.True(_w.Session.StepUntil(() => !StaticObjectManager.isSwaping, 240));
+        Assert.Equal(weaponId, Shooter.mCurPlayer!.weapon!.Id);
+        Assert.Equal(owned ? weaponId : before, profile.GetWeaponInUse((int)WeaponType.Riflt));
+        Assert.True(_w.Session.StepUntil(() => !popup.IsAlive, 60), "the pop-up stayed open");
+    }
+
     [Fact]
     public void The_ammunition_display_takes_the_new_gun()
     {

@@ -18,6 +18,7 @@ public class AwardInfo : MonoBehaviour
     public const string NoRewardLog = "current type weapon has not set reward>>>>>>>>>>>>>";
     public const string EyeCameraName = "ManEyeCamera";
     public const string RingName = "Ring";
+    public const string AwardLog = "Entry award of level {0}: {1} for a {2} level";
 
     public WeaponType type;
     public Text? awardInfo;
@@ -46,6 +47,8 @@ public class AwardInfo : MonoBehaviour
         type = ChallengeItem.FittedWeapon(proChallengData.ID);
         mark?.SetActive(true);
         var vaule = Global.awardDic[proChallengData.ID];
+        Debug.Log(string.Format(CultureInfo.InvariantCulture, AwardLog, proChallengData.ID, vaule,
+            proChallengData.ConstraintType == Enum_ConstraintType.Time ? "timed" : type.ToString()));
         if (proChallengData.ConstraintType == Enum_ConstraintType.Time) OnRewardTime(vaule, proChallengData);
         else if (type == WeaponType.Shotgun) OnRewardAttackRange(vaule, proChallengData);
         else if (type == WeaponType.Riflt) OnRewardTheBullets(vaule, proChallengData);

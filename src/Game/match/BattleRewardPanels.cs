@@ -18,6 +18,16 @@ public static class BattleRewardPanels
     private static readonly Color Green = new(0.3f, 0.68f, 0.34f, 1f);
     private static readonly Color Blue = new(0.36f, 0.52f, 0.9f, 1f);
 
+    // The pictures the content build draws for these pieces, by name in the match's sprite folder.
+    public const string TimeSprite = "award_time";
+    public const string BulletSprite = "award_bullet";
+    public const string SlowSprite = "offer_slow";
+    public const string RangeSprite = "award_range";
+    public const string DoubleSprite = "buff_1";
+    public const string TripleSprite = "buff_2";
+    public const string CircleSprite = "crosshair_circle";
+    public const string PointSprite = "crosshair_point";
+
     public static AnimationClip[] Clips()
     {
         static AnimationClip Pop(string name, string path, float from, float to, float length)
@@ -64,28 +74,45 @@ public static class BattleRewardPanels
         return ani;
     }
 
-    /// <summary>Builds the offer under <paramref name="hud"/> (a 1280×720 canvas); the shoot view sets its host.</summary>
-    public static RewardInfoContrl Offer(Transform hud, Func<string, AnimationClip?> clip)
+    /// <summary>
+    /// Builds the offer under <paramref name="hud"/> (a 1280×720 canvas); the shoot view sets its host. The
+    /// pictures come from <paramref name="sprite"/> by the names above when given.
+    /// </summary>
+    public static RewardInfoContrl Offer(Transform hud, Func<string, AnimationClip?> clip, Func<string, Sprite?>? sprite = null)
     {
-        var root = UIFactory.CreateStretched("RewardInfo", hud);
+        var root = UIFactory.CreateStretched(nameof(RewardInfoContrl), hud);
         var c = root.gameObject.AddComponent<RewardInfoContrl>();
-        c.btnAD = UIFactory.CreateButton("BtnAD", root, Centre, new Vector2(560f, 120f), new Vector2(120f, 120f), "AD", Brass, 26);
-        Label("Offer", c.btnAD.transform, new Vector2(0f, -44f), new Vector2(120f, 30f), "BONUS", 18);
+        c.sprite_time = sprite?.Invoke(TimeSprite);
+        c.sprite_bullet = sprite?.Invoke(BulletSprite);
+        c.sprite_speedCut = sprite?.Invoke(SlowSprite);
+        c.buff_1 = sprite?.Invoke(DoubleSprite);
+        c.buff_2 = sprite?.Invoke(TripleSprite);
+        // The button takes the offer's picture; its tag says what it costs.
+        c.btnAD = UIFactory.CreateButton("BtnAD", root, Centre, new Vector2(560f, 120f), new Vector2(120f, 120f), sprite is null ? "AD" : "", Brass, 26);
+        var tag = Panel("AdTag", c.btnAD.transform, new Vector2(44f, 44f), new Vector2(52f, 30f), new Color(0.8f, 0.16f, 0.14f, 1f), 12);
+        Label("Text", tag.transform, Vector2.zero, new Vector2(50f, 28f), "AD", 18);
+        Label("Offer", c.btnAD.transform, new Vector2(0f, -64f), new Vector2(140f, 30f), "BONUS", 20);
 
         var dialog = Panel("Dialog", root, Vector2.zero, new Vector2(560f, 360f), Card, 24);
         dialog.raycastTarget = true;
         var d = dialog.transform;
         Label("Title", d, new Vector2(0f, 130f), new Vector2(520f, 60f), "BONUS", 40);
-        GameObject Reward(string name, string text, Color colour)
+        GameObject Reward(string name, string text, Color colour, Sprite? picture)
         {
-            var r = Panel(name, d, new Vector2(0f, 10f), new Vector2(200f, 140f), colour, 20);
-            Label("Text", r.transform, Vector2.zero, new Vector2(190f, 130f), text, 36);
+            // A plain card when the picture carries the colour.
+            var r = Panel(name, d, new Vector2(0f, 10f), new Vector2(240f, 170f), picture is null ? colour : new Color(0.26f, 0.3f, 0.36f, 1f), 20);
+            if (picture is not null)
+            {
+                var icon = UIFactory.CreateImage("Icon", r.transform, Centre, new Vector2(0f, 22f), new Vector2(110f, 110f), Color.white, picture);
+                icon.raycastTarget = false;
+            }
+            Label("Text", r.transform, new Vector2(0f, picture is null ? 0f : -58f), new Vector2(230f, 50f), text, 36);
             r.gameObject.SetActive(false);
             return r.gameObject;
         }
-        c.go_time = Reward("Time", "+15s", Blue);
-        c.go_bullet = Reward("Bullet", "+2", Brass);
-        c.go_speedCut = Reward("SpeedCut", "SLOW", Green);
+        c.go_time = Reward("Time", "+15s", Blue, c.sprite_time);
+        c.go_bullet = Reward("Bullet", "+2", Brass, c.sprite_bullet);
+        c.go_speedCut = Reward("SpeedCut", "SLOW", Green, c.sprite_speedCut);
         c.btn_receive = UIFactory.CreateButton("Receive", d, Centre, new Vector2(0f, -120f), new Vector2(240f, 70f), "RECEIVE", Green, 32);
         dialog.gameObject.SetActive(false);
 
@@ -98,8 +125,14 @@ public static class BattleRewardPanels
         c.pos_speedCut = Target("PosSpeedCut", new Vector2(0f, 0f));
 
         var lottery = UIFactory.CreateStretched("Lottery", root);
-        var weapon = Panel("TrialWeapon", lottery, Vector2.zero, new Vector2(220f, 120f), Brass, 20);
-        Label("Text", weapon.transform, Vector2.zero, new Vector2(210f, 110f), "TRIAL WEAPON", 24);
+        // The trial weapon's picture goes on the badge and its name in the caption along the lower edge.
+        var weapon = Panel("TrialWeapon", lottery, Vector2.zero, new Vector2(200f, 200f), Brass, 20);
+        Label("Title", weapon.transform, new Vector2(0f, 124f), new Vector2(260f, 44f), "TRIAL WEAPON", 30);
+        var caption = Label(LotteryIcons.CaptionName, weapon.transform, Vector2.zero, new Vector2(188f, 40f), "", 24);
+        caption.color = new Color(0.1f, 0.16f, 0.22f, 1f);
+        var captionRect = caption.rectTransform;
+        captionRect.anchorMin = captionRect.anchorMax = new Vector2(0.5f, 0f);
+        captionRect.anchoredPosition = new Vector2(0f, 26f);
         weapon.gameObject.SetActive(false);
         var buff = Panel("Buff", lottery, Vector2.zero, new Vector2(140f, 140f), Green, 70);
         buff.gameObject.SetActive(false);
@@ -113,19 +146,26 @@ public static class BattleRewardPanels
     }
 
     /// <summary>Builds the entry-award token under <paramref name="hud"/>; the shoot view sets its view.</summary>
-    public static AwardInfo Award(Transform hud)
+    public static AwardInfo Award(Transform hud, Func<string, Sprite?>? sprite = null)
     {
-        var root = UIFactory.CreateStretched("AwardInfo", hud);
+        var root = UIFactory.CreateStretched(nameof(AwardInfo), hud);
         var a = root.gameObject.AddComponent<AwardInfo>();
+        a.awardBullet = sprite?.Invoke(BulletSprite);
+        a.awardRanage = sprite?.Invoke(RangeSprite);
+        a.awardTime = sprite?.Invoke(TimeSprite);
+        a.crosshairCircle = sprite?.Invoke(CircleSprite);
+        a.crosshairPoint = sprite?.Invoke(PointSprite);
         var mark = UIFactory.CreateStretched("Mark", root);
         mark.gameObject.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.35f);
         mark.gameObject.SetActive(false);
         a.mark = mark.gameObject;
         var ball = Panel("Token", root, Vector2.zero, new Vector2(150f, 150f), Brass, 75);
-        ball.transform.localScale = Vector3.one * 0.2f;
+        // Out of sight until an award pops it up.
+        ball.transform.localScale = Vector3.zero;
         a.goBall = ball.gameObject;
         a.awardLogo = ball;
-        a.awardInfo = Label("Caption", ball.transform, Vector2.zero, new Vector2(140f, 60f), "", 40);
+        // Under the picture, which takes its own size when the award is known.
+        a.awardInfo = Label("Caption", ball.transform, new Vector2(0f, sprite is null ? 0f : -92f), new Vector2(160f, 60f), "", 48);
         a.countDownPos = UIFactory.CreateRect("CountDownPos", root, Centre, Centre, new Vector2(0f, 320f), new Vector2(10f, 10f));
         return a;
     }

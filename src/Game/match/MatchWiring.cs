@@ -30,6 +30,7 @@ public static class MatchWiring
         };
         ArrowSlot.clear = ClearPool;
         ShootView.OpenSettlement = OpenSettlement;
+        ShootView.InstallRewards();
         FirstPlayGuide.Install();
         MatchRoad.Install();
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Engine.UI;
 using Platform;
@@ -29,6 +30,10 @@ public class RewardInfoContrl : MonoBehaviour
     public const string NoAdLog = "can not get ad";
     public const string WeaponTypeLog = "weapon type error";
     public const string UnknownTrialLog = "Lottery weapon is not in the catalogue: ";
+    public const string TrialLog = "Trial weapon {0} in the hands for level {1}";
+    public const string ShownLog = "Battle offer shown: level {0}, {1}";
+    public const string StopLog = "Battle offer open: the game stops at {0:F2} s";
+    public const string ReceiveLog = "Battle offer received: {0} at {1:F2} s";
     public const float AdTimeOut = 3f;
     public const int ExtraSeconds = 15;
     public const int ExtraBullets = 2;
@@ -112,6 +117,7 @@ public class RewardInfoContrl : MonoBehaviour
         {
             isLoadedReward = false;
             btnAD?.gameObject.SetActive(true);
+            Debug.Log(string.Format(CultureInfo.InvariantCulture, ShownLog, currLevel, Type));
         }
     }
 
@@ -132,7 +138,11 @@ public class RewardInfoContrl : MonoBehaviour
             getReward?.gameObject.SetActive(true);
             var length = MirelAnimUtility.SafePlay(getReward, OpenClip);
             // The game stops while the dialog shows.
-            Tween.DelayedCall(gameObject, length, static () => Time.timeScale = 0f).SetUseUnscaledTime(true);
+            Tween.DelayedCall(gameObject, length, static () =>
+            {
+                Time.timeScale = 0f;
+                Debug.Log(string.Format(CultureInfo.InvariantCulture, StopLog, Time.time));
+            }).SetUseUnscaledTime(true);
         }
         else if (!success) Debug.Log(NoAdLog);
         ScreenServices.LogRewardedAd(AdTag, success);
@@ -140,6 +150,7 @@ public class RewardInfoContrl : MonoBehaviour
 
     public void OnClickReceive()
     {
+        Debug.Log(string.Format(CultureInfo.InvariantCulture, ReceiveLog, Type, Time.time));
         Time.timeScale = 1f;
         var length = MirelAnimUtility.SafePlay(getReward, CloseClip);
         Tween.DelayedCall(gameObject, length, () =>
@@ -213,7 +224,11 @@ public class RewardInfoContrl : MonoBehaviour
             return;
         }
         if (rewardID <= 0) return;
-        if (weapon is not null) weapon.gameObject.SetActive(true);
+        if (weapon is not null)
+        {
+            LotteryIcons.Show(weapon, RandomDrawManager.ShowPath, rewardID);
+            weapon.gameObject.SetActive(true);
+        }
         var clip = MirelAnimUtility.SafePlay(rewardAni, WeaponClip);
         Tween.DelayedCall(gameObject, clip, () =>
         {
@@ -233,6 +248,7 @@ public class RewardInfoContrl : MonoBehaviour
         }
         var previous = Player.instance.GetWeaponInUse((int)WeaponSystermEnter.weapon_Type);
         Player.instance.SetWeaponInUse(trial);
+        Player.instance.SaveInfo();
         VornCore.Core.Sound?.PlaySoundfx(SoundEnum.SE_READY, false);
         host?.SwapWeapon(trial, ok =>
         {
@@ -240,8 +256,13 @@ public class RewardInfoContrl : MonoBehaviour
             {
                 UIManager.CurrUseWeapon = previous;
                 RewardRandomInfo.Reset(level);
+                Debug.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, TrialLog, trial, level));
             }
-            else if (previous >= 0) Player.instance.SetWeaponInUse(previous);
+            else if (previous >= 0)
+            {
+                Player.instance.SetWeaponInUse(previous);
+                Player.instance.SaveInfo();
+            }
         });
     }
 }

@@ -48,6 +48,7 @@ public partial class ShootView
     public void QuitBattleAni(PlayerShootParam record, Action callback)
     {
         gobuff?.SetActive(false);
+        RewardOffer?.OnSettle();
         EndStrip();
         SetWeaponButton(false);
         HideCancel();

@@ -103,6 +103,7 @@ public partial class ShootView : MonoBehaviour
         showAssistantView(-1f);
         btnCancel?.gameObject.SetActive(false);
         cancelTips?.SetActive(false);
+        SetWeaponSysEnable();
         if (Timed) ShowTimer();
     }
 

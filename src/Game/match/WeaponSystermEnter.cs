@@ -6,6 +6,8 @@ using Vorn.Loader;
 using Vorn.Protobuf;
 using zazavav;
 using zazavav.data;
+using Vector2 = Engine.Vector2;
+using Color = Engine.Color;
 
 /// <summary>
 /// The weapon button of the shoot view: slides aside and opens the weapon pop-up over the battle. On start it
@@ -73,34 +75,82 @@ public class WeaponSystermEnter : MonoBehaviour
     }
 }
 
-/// <summary>The weapon pop-up over the battle; its background closes it after its closing clip.</summary>
+/// <summary>
+/// The weapon pop-up over the battle: a button per listed weapon (the one in the hands marked) that takes it up,
+/// and the background that closes the pop-up after its closing clip.
+/// </summary>
 [TemplateType("WeaponSysBattle")]
 public class WeaponSysBattle : MonoBehaviour
 {
     public const string CloseClip = "WeaponSysAniClose";
+    public const string SwitchLog = "Weapon switch: {0} in the hands";
+    public const int Columns = 2;
+    public static readonly Vector2 RowSize = new(200f, 44f);
+    public static readonly Color InHandsColour = new(0.3f, 0.68f, 0.34f, 1f);
+    public static readonly Color OtherColour = new(0.86f, 0.66f, 0.26f, 1f);
 
     public Animation? ani;
     public Button? bg;
     public RectTransform? rectBtn;
     public Image? selectedImg;
     public int level;
-    /// <summary>Where the pop-up lists the weapons the battle offers, one name a line.</summary>
-    public Text? listText;
+    /// <summary>Where the pop-up puts a button per weapon the battle offers.</summary>
+    public RectTransform? listRoot;
+    public List<Button> rows = new();
 
     protected override void Awake()
     {
         ani ??= GetComponent<Animation>();
         bg?.onClick.AddListener(OnClose);
-        if (listText is not null) listText.text = ListText(WeaponSystermEnter.owendWeaponList);
+        if (listRoot is not null) Fill(listRoot, WeaponSystermEnter.owendWeaponList);
     }
 
-    /// <summary>The names of the listed weapons, one a line; an id the catalogue lacks is shown by number.</summary>
-    public static string ListText(IEnumerable<int> ids)
+    private static int? InHands => StaticObjectManager.shootRoot?.shooter?.mCurPlayer?.weapon?.Id;
+
+    private void Fill(RectTransform root, IReadOnlyList<int> ids)
     {
-        var catalogue = DataService.instance.gamePredata.Weapons;
-        return string.Join("\n", ids.Select(id => catalogue.TryGetValue(id, out var w) && !string.IsNullOrEmpty(w.Name)
+        var lines = (ids.Count + Columns - 1) / Columns;
+        var current = InHands;
+        for (var i = 0; i < ids.Count; i++)
+        {
+            var id = ids[i];
+            var (col, line) = (i % Columns, i / Columns);
+            var at = new Vector2((col - (Columns - 1) / 2f) * (RowSize.x + 12f), ((lines - 1) / 2f - line) * (RowSize.y + 10f));
+            var row = UIFactory.CreateButton("Weapon" + id.ToString(System.Globalization.CultureInfo.InvariantCulture), root,
+                new Vector2(0.5f, 0.5f), at, RowSize, Caption(id), id == current ? InHandsColour : OtherColour, 20);
+            row.onClick.AddListener(() => OnSelect(id));
+            rows.Add(row);
+        }
+    }
+
+    /// <summary>The name shown for a weapon; an id the catalogue lacks is shown by number.</summary>
+    public static string Caption(int id) =>
+        DataService.instance.gamePredata.Weapons.TryGetValue(id, out var w) && !string.IsNullOrEmpty(w.Name)
             ? w.Name.ToUpperInvariant()
-            : "#" + id.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            : "#" + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The names of the listed weapons, one a line.</summary>
+    public static string ListText(IEnumerable<int> ids) => string.Join("\n", ids.Select(Caption));
+
+    /// <summary>
+    /// Takes the weapon up: the rig swaps it in and, when the player owns it, it becomes the weapon in use (and the
+    /// one the lobby puts back after a trial). The pop-up closes either way.
+    /// </summary>
+    public void OnSelect(int id)
+    {
+        if (ani is not null && ani.isPlaying) return;
+        var view = StaticObjectManager.shootRoot?.view ?? FindObjectOfType<ShootView>();
+        if (view is not null && id != InHands && DataService.instance.gamePredata.Weapons.ContainsKey(id) && !StaticObjectManager.isSwaping)
+            view.SwapWeapon(id, ok =>
+            {
+                if (!ok) return;
+                Debug.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, SwitchLog, id));
+                if (!RewardRandomInfo.IsOwned(id)) return;
+                Player.instance.SetWeaponInUse(id);
+                Player.instance.SaveInfo();
+                if (UIManager.CurrUseWeapon != 0) UIManager.CurrUseWeapon = id;
+            });
+        OnClose();
     }
 
     public void OnClose()

@@ -11,12 +11,13 @@ public static partial class StartupTemplates
 
     private static AnimationClip[] LotteryClips()
     {
+        // The strip only travels as far as keeps the window full of pictures.
         var spin = new AnimationClip(RandomDrawManager.RotateClip) { wrapMode = WrapMode.Loop };
-        spin.SetCurve("Reel/Strip", "localPosition.x", AnimationCurve.Linear(0f, 3f * ReelStep, 0.35f, -3f * ReelStep));
+        spin.SetCurve("Reel/Strip", "localPosition.x", AnimationCurve.Linear(0f, 2f * ReelStep, 0.25f, -2f * ReelStep));
         // The stop runs the strip in from the right and settles with the prize (the fourth item) in the window.
         var stop = new AnimationClip(RandomDrawManager.StopClip);
         stop.SetCurve("Reel/Strip", "localPosition.x", AnimationCurve.FromPoints(false,
-            (0f, 3f * ReelStep), (0.3f, -1.5f * ReelStep), (0.7f, 0.6f * ReelStep), (1.1f, -0.15f * ReelStep), (1.4f, 0f)));
+            (0f, 2f * ReelStep), (0.3f, -1.5f * ReelStep), (0.7f, 0.6f * ReelStep), (1.1f, -0.15f * ReelStep), (1.4f, 0f)));
         var levelLocked = new AnimationClip(RandomDrawManager.LevelUnlockClip);
         levelLocked.SetCurve("LockTip", "m_IsActive", AnimationCurve.FromPoints(true, (0f, 1f), (1.6f, 0f)));
         var unlock = new AnimationClip(RandomDrawManager.UnlockClip);
@@ -37,15 +38,15 @@ public static partial class StartupTemplates
         return [spin, stop, levelLocked, unlock, hand, show, sysOpen, sysClose];
     }
 
-    // One picture of an item with the caption the game fills in.
+    // One picture of an item with the caption the game fills in along its lower edge, under the drawing.
     private static Image ItemTile(string name, Transform parent, Vector2 position, float size)
     {
         var tile = Panel(name, parent, Centre, position, new Vector2(size, size), Brass, 18);
-        Label(LotteryIcons.CaptionName, tile.transform, Centre, Vector2.zero, new Vector2(size - 12f, size - 12f), "", (int)(size / 7f), Dusk);
+        Label(LotteryIcons.CaptionName, tile.transform, new Vector2(0.5f, 0f), new Vector2(0f, size * 0.13f), new Vector2(size - 12f, size * 0.2f), "", (int)(size / 8f), Dusk);
         return tile;
     }
 
-    /// <summary>The battle's weapon pop-up: the weapons of the level's type on a card; tapping outside closes it.</summary>
+    /// <summary>The battle's weapon pop-up: a button per weapon of the level's type on a card; tapping outside closes it.</summary>
     private static GameObject WeaponPopup()
     {
         var canvas = Root("WeaponSystermNew", 70);
@@ -54,11 +55,11 @@ public static partial class StartupTemplates
         var bg = UIFactory.CreateButton("Bg", t, Centre, Vector2.zero, new Vector2(1280f, 720f), "", new Color(0f, 0f, 0f, 0.5f), 20);
         var card = Panel("Card", t, Centre, Vector2.zero, new Vector2(460f, 420f), Card, 24);
         Label("Title", card.transform, Centre, new Vector2(0f, 170f), new Vector2(420f, 50f), "WEAPONS", 34, Ink);
-        var list = Label("List", card.transform, Centre, new Vector2(0f, -20f), new Vector2(420f, 320f), "", 26, Ink);
+        var list = Rect("List", card.transform, Centre, new Vector2(0f, -20f), new Vector2(420f, 320f));
         var popup = go.AddComponent<WeaponSysBattle>();
         popup.ani = Clips(go, WeaponSystermEnter.OpenClip, WeaponSysBattle.CloseClip);
         popup.bg = bg;
-        popup.listText = list;
+        popup.listRoot = list;
         return go;
     }
 
@@ -115,7 +116,7 @@ public static partial class StartupTemplates
         var close = Btn("Close", c, new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(60f, 60f), "X", TargetRed, 30);
 
         // The prize display after a draw, over the whole card.
-        var show = Panel("Exhibition", t, Centre, new Vector2(0f, 10f), new Vector2(820f, 540f), new Color(0.1f, 0.12f, 0.16f, 0.98f), 24);
+        var show = Panel("Exhibition", t, Centre, new Vector2(0f, 10f), new Vector2(820f, 540f), new Color(0.1f, 0.12f, 0.16f, 1f), 24);
         var s = show.transform;
         var bg = Panel("Bg", s, Centre, Vector2.zero, new Vector2(780f, 500f), Card, 20);
         var begin = Label("Begin", s, Centre, new Vector2(0f, 0f), new Vector2(400f, 60f), "...", 40, Ink);

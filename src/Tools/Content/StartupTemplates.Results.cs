@@ -118,8 +118,7 @@ public static partial class StartupTemplates
         Circle("DollarIcon", money.transform, new Vector2(-120f, 0f), 56f, Brass);
         Label("Sign", money.transform, Centre, new Vector2(-120f, 0f), new Vector2(56f, 56f), "$", 36, Dusk);
         var dollars = Label("Dollars", money.transform, Centre, new Vector2(40f, 0f), new Vector2(240f, 70f), "0", 48, ResultGold);
-        var tips = Panel("DoubleTips", c, Centre, new Vector2(250f, -120f), new Vector2(110f, 70f), TargetRed, 20);
-        Label("Text", tips.transform, Centre, Vector2.zero, new Vector2(100f, 60f), "BUFF", 28, Ink);
+        var tips = BuffBadge(c, new Vector2(250f, -120f));
         Clips(tips.gameObject, GameWinSettle.BadgeClip);
         tips.gameObject.SetActive(false);
         var panel = go.AddComponent<GameWinSettle>();
@@ -133,7 +132,17 @@ public static partial class StartupTemplates
         panel.score = caption;
         panel.list = decorations;
         panel.doubleTips = tips;
+        panel.buff_1 = MatchSprite(BattleRewardPanels.DoubleSprite);
+        panel.buff_2 = MatchSprite(BattleRewardPanels.TripleSprite);
         return go;
+    }
+
+    /// <summary>The lottery buff's badge; the panel puts the picture of the buff in it when it pays the buff.</summary>
+    private static Image BuffBadge(Transform parent, Vector2 position)
+    {
+        var badge = UIFactory.CreateImage("DoubleTips", parent, Centre, position, new Vector2(96f, 96f), Color.white, MatchSprite(BattleRewardPanels.DoubleSprite));
+        badge.raycastTarget = false;
+        return badge;
     }
 
     /// <summary>The currency settlement: the two amounts, "receive" and the ×4 ad button, on <paramref name="go"/>.</summary>
@@ -160,8 +169,7 @@ public static partial class StartupTemplates
         var spinner = Rect("Loading", twice.transform, Centre, Vector2.zero, new Vector2(50f, 50f));
         Panel("Wheel", spinner, Centre, Vector2.zero, new Vector2(44f, 44f), Ink, 8);
         spinner.gameObject.SetActive(false);
-        var tips = Panel("DoubleTips", c, Centre, new Vector2(250f, 150f), new Vector2(110f, 70f), TargetRed, 20);
-        Label("Text", tips.transform, Centre, Vector2.zero, new Vector2(100f, 60f), "BUFF", 28, Ink);
+        var tips = BuffBadge(c, new Vector2(250f, 150f));
         Clips(tips.gameObject, CountdownSettlement.BadgeClip);
         tips.gameObject.SetActive(false);
         var settle = go.AddComponent<CountdownSettlement>();
@@ -179,6 +187,8 @@ public static partial class StartupTemplates
         settle.en_GetDouble = enDouble.gameObject;
         settle.cn_GetDouble = cnDouble.gameObject;
         settle.doubleTips = tips;
+        settle.buff_1 = MatchSprite(BattleRewardPanels.DoubleSprite);
+        settle.buff_2 = MatchSprite(BattleRewardPanels.TripleSprite);
         settle.ani = Clips(go, CountdownSettlement.MoneyClip, CountdownSettlement.OnlyMoneyClip, CountdownSettlement.MasonryClip);
         go.AddComponent<FigureAniEvent>().settle = settle;
         return go;

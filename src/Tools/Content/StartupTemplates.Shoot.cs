@@ -211,7 +211,9 @@ public static partial class StartupTemplates
         var weaponBtn = Btn("WeaponButton", t, new Vector2(0f, 0f), new Vector2(110f, 60f), new Vector2(150f, 76f), "", Wood);
         Panel("Barrel", weaponBtn.transform, Centre, new Vector2(10f, 6f), new Vector2(90f, 12f), Ink, 6);
         Panel("Stock", weaponBtn.transform, Centre, new Vector2(-40f, -8f), new Vector2(34f, 22f), Ink, 8);
-        var weaponSys = UIFactory.CreateStretched("WeaponSystermEnter", t).gameObject;
+        var weaponSys = weaponBtn.gameObject.AddComponent<WeaponSystermEnter>();
+        weaponSys.btn = weaponBtn;
+        weaponSys.rect = (RectTransform)weaponBtn.transform;
         var cancel = Btn("Cancel", t, new Vector2(1f, 0f), new Vector2(-130f, 170f), new Vector2(200f, 70f), "CANCEL", TargetRed, 28);
         cancel.gameObject.tag = "Finish";
         cancel.gameObject.SetActive(false);
@@ -287,8 +289,8 @@ public static partial class StartupTemplates
         resPanel.gameObject.SetActive(false);
 
         // The parts other screens fill in: in-battle reward, entry award, pause, target markers, the buff and box
-        var reward = UIFactory.CreateStretched("RewardInfoContrl", t).gameObject;
-        var award = UIFactory.CreateStretched("AwardInfo", t).gameObject;
+        var reward = BattleRewardPanels.Offer(t, Clip, MatchSprite).gameObject;
+        var award = BattleRewardPanels.Award(t, MatchSprite).gameObject;
         // The pause button, right below the top corner (which stays clear for the view): it opens the quit dialog.
         var pauseBtn = Btn("PauseManager", t, new Vector2(1f, 1f), new Vector2(-60f, -150f), new Vector2(80f, 80f), "", Hud);
         Panel("BarLeft", pauseBtn.transform, Centre, new Vector2(-11f, 0f), new Vector2(13f, 40f), Ink, 5);
@@ -331,7 +333,6 @@ public static partial class StartupTemplates
         view.rectTrans = (RectTransform)t;
         view.wavePackingAni = waveAni;
         view.waveText = waveText;
-        _ = weaponSys;
         return go;
     }
 

@@ -72,8 +72,15 @@ public sealed class ShootPanelTests : IDisposable
         Assert.Equal("indicator", view.windUI!.img_Indicator!.name);
         Assert.Equal("Finish", view.cancleAndroid!.gameObject.tag);
         Assert.NotNull(view.subEyeImg);
-        foreach (var part in new[] { "RewardInfoContrl", "AwardInfo", "WeaponSystermEnter", "PauseManager", "TargetStateContrlUI" })
+        foreach (var part in new[] { "PauseManager", "TargetStateContrlUI" })
             Assert.NotNull(view.transform.Find(part));
+        // The offer and the award report to this view; the weapon button opens the switcher.
+        Assert.Same(view, view.RewardOffer?.host);
+        Assert.NotNull(view.RewardOffer!.getReward?.GetClip(RewardInfoContrl.OpenClip));
+        Assert.NotNull(view.RewardOffer.rewardAni?.GetClip(RewardInfoContrl.WeaponClip));
+        Assert.Same(view, view.EntryAward?.shootView);
+        Assert.NotNull(view.EntryAward!.goBall);
+        Assert.Same(view.btn_weapon, view.btn_weapon?.GetComponent<WeaponSystermEnter>()?.rect);
         var word = Resources.Load<Template>(ObjectPool.TemplateFolder + "TextItem");
         Assert.NotNull(EngineObject.Instantiate(word!).GetComponent<TextItem>()?.ani?.GetClip(TextItem.FloatClip));
     }

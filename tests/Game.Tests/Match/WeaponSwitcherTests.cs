@@ -37,7 +37,7 @@ public sealed class WeaponSwitcherTests : IDisposable
 
         enter.OnClick();
         var popup = EngineObject.FindObjectOfType<WeaponSysBattle>()!;
-        Assert.Equal("RIFLE NOVA\n#77", popup.listText!.text);
+        Assert.Equal(["RIFLE NOVA", "#77"], popup.rows.Select(r => r.GetComponentInChildren<Text>()!.text));
         popup.bg!.onClick.Invoke();
         _w.S.Step();
         Assert.True(popup.IsAlive);

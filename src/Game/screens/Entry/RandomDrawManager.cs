@@ -22,6 +22,7 @@ public class RandomDrawManager : MonoBehaviour
     public const string HandClip = "RewardHandAni";
     public const string WrongStateLog = "===========State is wrong";
     public const string NoTableLog = "Lottery: no table for the weapon type of level ";
+    public const string PrizeLog = "Lottery: level {0} won item {1} (teaser {2})";
     public const float SpinTime = 2f;
     public const int ReelLength = 7;
 
@@ -200,6 +201,7 @@ public class RandomDrawManager : MonoBehaviour
         MirelAnimUtility.SafeStop(randomAni);
         RewardRandomInfo.SetRewardID(rewardType, level, rewardItemId);
         RewardRandomInfo.RandomCount = RewardRandomInfo.RandomCount + 1;
+        Debug.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, PrizeLog, level, rewardItemId, displayItemId));
         drawing = false;
         if (randomExhibition is not null)
         {
