@@ -84,6 +84,8 @@ internal static partial class World
             if (!go._activeInHierarchy || !go.IsAlive) break;
             if (active) Wake(c);
         }
+        // A component that hid its own object while waking has settled the subtree already: its children stay hidden.
+        if (active && !go._activeInHierarchy) return;
         if (!active)
             foreach (var c in comps) Sleep(c);
         foreach (var child in go.transform._children.ToArray())

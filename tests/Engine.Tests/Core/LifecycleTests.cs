@@ -54,6 +54,26 @@ public class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void An_object_that_hides_itself_when_it_wakes_keeps_its_children_hidden()
+    {
+        var parent = new GameObject("p");
+        parent.SetActive(false);
+        var child = new GameObject("c");
+        child.transform.SetParent(parent.transform, false);
+        child.AddComponent<Recorder>();
+        parent.AddComponent<Recorder>().OnAwakeDo = r => r.gameObject.SetActive(false);
+        parent.SetActive(true);
+        Assert.Equal(new[] { "Awake:p" }, Take());
+        Assert.False(parent.activeInHierarchy);
+        Assert.False(child.activeInHierarchy);
+
+        parent.GetComponent<Recorder>()!.OnAwakeDo = null;
+        parent.SetActive(true);
+        Assert.True(child.activeInHierarchy);
+        Assert.Equal(new[] { "OnEnable:p", "Awake:c", "OnEnable:c" }, Take());
+    }
+
+    [Fact]
     public void Disabled_component_gets_no_frames_and_its_first_frame_waits_until_enabled()
     {
         var go = new GameObject("d");
