@@ -80,6 +80,7 @@ public static class GunTemplates
                 var root = Gun(Path.GetFileName(w.SrcName), kind);
                 RigTemplates.DressGun(root, kind);
                 Animate(root, ClipModel.Contains(w.Id));
+                Voice(root, kind);
                 write(Path.Combine(resources, path + ".template"), TemplateOutput.Bytes(root, root.name, "template " + path));
                 EngineObject.DestroyImmediate(root);
                 count++;
@@ -168,6 +169,23 @@ public static class GunTemplates
     {
         foreach (var r in tree.GetComponentsInChildren<MeshRenderer>(true))
             if (r.sharedMaterial is { } m) r.sharedMaterial = Load<Material>(MaterialFolder + "/" + m.name, gun);
+    }
+
+    /// <summary>The shot's sound, by kind, played from the muzzle.</summary>
+    public static string ShotSound(string kind) => "Sound/gun_shot_" + kind switch
+    {
+        "machine gun" => "machinegun",
+        "shotgun" or "break-action shotgun" => "shotgun",
+        "bow" or "crossbow" => "bow",
+        _ => "rifle",
+    };
+
+    private static void Voice(GameObject root, string kind)
+    {
+        var source = root.transform.Find(Wrapper + "/" + MuzzleNode)!.gameObject.AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        source.clip = Load<AudioClip>(ShotSound(kind), root.name);
+        root.GetComponent<ArmController>()!.emissionSound = source;
     }
 
     private static Transform Node(Transform parent, string name, Vector3 at)

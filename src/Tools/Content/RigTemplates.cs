@@ -263,7 +263,12 @@ public static class RigTemplates
         shooter.camTrack = follow.gameObject.AddComponent<LocalMoveCamera>();
 
         var sounds = Child(root, "SoundController");
-        foreach (var name in GunSounds) Child(sounds, name).AddComponent<AudioSource>().playOnAwake = false;
+        foreach (var name in GunSounds)
+        {
+            var source = Child(sounds, name).AddComponent<AudioSource>();
+            source.playOnAwake = false;
+            source.clip = Load<AudioClip>("Sound/" + name);
+        }
         sounds.AddComponent<SoundController>();
         return root;
     }

@@ -65,6 +65,7 @@ public sealed class GunRigContentTests : IDisposable
             var view = gun.GetComponent<ArmView>();
             Assert.True(ctrl is not null && view is not null, $"weapon {w.Id}: no gun controller and arm view");
             Assert.Same(view, ctrl!.armView);
+            Assert.True(ctrl.emissionSound?.clip is not null, $"weapon {w.Id}: a silent shot");
             var arms = Wrapper(gun).Find(GunTemplates.ArmsNode);
             Assert.NotNull(arms);
             Assert.All(new[] { "grip_hand", "grip_sleeve", "support_hand", "support_sleeve" }, p => Assert.NotNull(arms!.Find(p)?.GetComponent<MeshRenderer>()));
@@ -199,6 +200,18 @@ public sealed class GunRigContentTests : IDisposable
         Assert.All(animators, a => Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName("Idle") && !a.GetBool("IsReloading")));
         Assert.True(_c.Session.StepUntil(() => ctrl._anim.IsPlaying(ArmController.ClipGiveup), 120), "the gun does not rest in its idle pose");
         Assert.True(wrapper.localPosition.magnitude < 0.01f);
+    }
+
+    [Fact]
+    public void The_shoot_rig_holds_every_named_gun_sound_with_its_clip()
+    {
+        // Made under an inactive parent, so nothing in the rig wakes up.
+        var holder = new GameObject("holder");
+        holder.SetActive(false);
+        var rig = EngineObject.Instantiate(Resources.Load<Template>(StaticObjectManager.ShootRootPath)!, holder.transform)!;
+        var sources = rig.GetComponentInChildren<SoundController>(true)!.GetComponentsInChildren<AudioSource>(true);
+        Assert.Equal(RigTemplates.GunSounds.Order(), sources.Select(s => s.name).Order());
+        Assert.All(sources, s => Assert.True(s.clip is { length: > 0f } && !s.playOnAwake, $"{s.name} has no clip"));
     }
 
     [Theory]
