@@ -81,6 +81,7 @@ public sealed partial class RaylibBackend
         _shadow?.Dispose();
         _sky?.Dispose();
         _post?.Dispose();
+        DisposeShine();
         if (_postTarget.Id != 0) Raylib.UnloadRenderTexture(_postTarget);
         _gpu = null;
     }

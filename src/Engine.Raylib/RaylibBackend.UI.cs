@@ -72,6 +72,14 @@ public sealed partial class RaylibBackend
         // A camera's picture is stored bottom-up like the engine's coordinates; image files run top-down.
         var bottomUp = source?.renderTexture is not null;
         var tex = bottomUp ? _gpu!.Target(source!.renderTexture!).Texture : _uiTextures.Get(source);
+        var shine = IsShine(g.material) ? g.material : null;
+        // A shine over its own texture: the image gave up its picture for the material's.
+        if (tex is null && shine?.mainTexture is { } own) tex = _gpu!.Texture(own);
+        if (shine is not null)
+        {
+            var r = g.rectTransform.rect;
+            BeginShine(shine, r.height > 0f ? r.width / r.height : 1f);
+        }
         var m = g.rectTransform.localToWorldMatrix;
         // Triangles go out as quads with a repeated corner: raylib's batch drops the texture when the draw mode changes.
         var indices = _uiMesh.indices;
@@ -89,6 +97,7 @@ public sealed partial class RaylibBackend
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        if (shine is not null) EndShine();
     }
 
     private void Corner(in Engine.Matrix4x4 m, int index, bool bottomUp)

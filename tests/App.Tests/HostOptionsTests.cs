@@ -80,6 +80,8 @@ public sealed class HostOptionsTests
     [InlineData("--frames -1", "--frames must be 0 (no cap) or more, got -1")]
     [InlineData("--tier ultra", "--tier must be low, middle or high, got \"ultra\"")]
     [InlineData("--screenshot-time soon", "--screenshot-time needs seconds, got \"soon\"")]
+    [InlineData("--screenshot-time 4,2", "--screenshot-time needs seconds, got \"4,2\"")]
+    [InlineData("--screenshot-time 2,,4", "--screenshot-time needs seconds, got \"2,,4\"")]
     [InlineData("--demo menu", "--demo must be render, ui, gallery, flight or none, got \"menu\"")]
     [InlineData("--bogus", "unknown option \"--bogus\"")]
     [InlineData("--event-server ftp://x", "--event-server needs an http or https address, got \"ftp://x\"")]
@@ -89,6 +91,17 @@ public sealed class HostOptionsTests
     {
         var options = HostOptions.Parse(args.Split(' '), new GameOptions());
         Assert.Equal([error], options.Errors);
+    }
+
+    [Theory]
+    [InlineData("--screenshot a.png --screenshot-time 2.5", new[] { "a.png" })]
+    [InlineData("--screenshot /tmp/run.png --screenshot-time 1,2.5,9", new[] { "/tmp/run-1.png", "/tmp/run-2.png", "/tmp/run-3.png" })]
+    public void Several_screenshot_times_give_one_numbered_picture_each_and_the_run_ends_at_the_last(string args, string[] paths)
+    {
+        var options = HostOptions.Parse(args.Split(' '));
+        Assert.Empty(options.Errors);
+        Assert.Equal(paths, Enumerable.Range(0, options.ScreenshotTimes.Count).Select(options.ScreenshotPathAt));
+        Assert.Equal(options.ScreenshotTimes[^1], options.ScreenshotTime);
     }
 
     [Fact]

@@ -1,8 +1,15 @@
+using Engine.Hosting;
+using Google.Protobuf;
+using Vorn.Data;
 using Xunit.Abstractions;
+using zazavav.data;
 
 namespace App.Tests;
 
-/// <summary>The weapon shop in the real window: tiles, the weapon model on its coloured stage, the property bars.</summary>
+/// <summary>
+/// The weapon shop in the real window (tiles, the weapon model on its coloured stage, the property bars) and the
+/// rating prompt of level 25 in the scripts the fonts must carry.
+/// </summary>
 public sealed class ShopScreenshotTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("flintmere-shop-shot-").FullName;
@@ -10,7 +17,7 @@ public sealed class ShopScreenshotTests(ITestOutputHelper output) : IDisposable
     public void Dispose() => Directory.Delete(_root, recursive: true);
 
     [Fact]
-    public async Task The_shop_shows_the_equipped_rifle_model_on_a_coloured_stage_beside_its_tiles()
+    public async Task The_shop_shows_the_equipped_rifle_model_on_a_coloured_stage_beside_its_tiles_and_bars()
     {
         // A tap on the lobby's shop button once the map is up.
         var script = Path.Combine(_root, "shop.json");
@@ -23,22 +30,78 @@ public sealed class ShopScreenshotTests(ITestOutputHelper output) : IDisposable
         if (run is null) return;
         Assert.True(run.Value.ExitCode == 0, $"exit code {run.Value.ExitCode}:\n{run.Value.Log}");
         var picture = PngPixels.Read(png);
-        int stage = 0, wood = 0, tiles = 0;
-        for (var y = 60; y < 420; y += 3)
-        for (var x = 525; x < 1255; x += 3)
+        bool Stage((int R, int G, int B) p) =>
+            WeaponShopPanel.BgColors.Any(c => Math.Abs(c.r * 255 - p.R) < 8 && Math.Abs(c.g * 255 - p.G) < 8 && Math.Abs(c.b * 255 - p.B) < 8);
+        static bool Wood((int R, int G, int B) p) => p.R > 110 && p.G is > 50 and < 150 && p.B < 100 && p.R > p.G + 30;
+        var stage = picture.CountIn(525, 60, 1255, 420, Stage);
+        var model = picture.CountIn(525, 60, 1255, 420, Wood);
+        // Tile faces, and on them the weapons' pictures.
+        var faces = picture.CountIn(30, 160, 490, 650, p => Math.Abs(p.R - 61) < 6 && Math.Abs(p.G - 71) < 6 && Math.Abs(p.B - 87) < 6);
+        var pictures = picture.CountIn(30, 160, 490, 650, Wood);
+        // The lit cells of the three property bars.
+        var bars = picture.CountIn(740, 435, 1160, 565, p => p.R > 235 && p.G is > 180 and < 215 && p.B < 110);
+        output.WriteLine($"stage {stage}, model {model}, faces {faces}, pictures {pictures}, bars {bars}");
+        Assert.True(stage > 90000, $"no coloured stage ({stage})");
+        Assert.True(model > 10000, $"no large rifle model on the stage ({model})");
+        Assert.True(faces > 40000, $"no weapon tiles ({faces})");
+        Assert.True(pictures > 300, $"no weapon pictures on the tiles ({pictures})");
+        Assert.True(bars > 2000, $"no property bars ({bars})");
+    }
+
+    // An installed data folder whose player has won level 24 and owns the gift weapon, so level 25 on the map
+    // asks for a rating straight away; made once and copied for each run.
+    private static readonly Lazy<string> RatingData = new(() =>
+    {
+        var data = Path.Combine(Directory.CreateTempSubdirectory("flintmere-rating-data-").FullName, "data");
+        var install = GameRun.Headless(TimeSpan.FromMinutes(2), "--data-dir", data, "--frames", "60");
+        Assert.Equal(0, install.ExitCode);
+        using (new HeadlessSession(dataDir: data))
         {
-            var (r, g, b) = picture.Pixel(x, y);
-            if (WeaponShopPanel.BgColors.Any(c => Math.Abs(c.r * 255 - r) < 8 && Math.Abs(c.g * 255 - g) < 8 && Math.Abs(c.b * 255 - b) < 8)) stage++;
-            if (r > 150 && g is > 70 and < 150 && b < 100) wood++;
+            new PlayerProxy { maxlevel = 24 }.saveNow();
+            var profile = new zazavav.data.PlayerInfo();
+            profile.Weapons[ChallengeItem.GiftWeapon] = WeaponState.Own;
+            profile.Hp = 5;
+            File.WriteAllBytes(Path.Combine(data, zazavav.Player.FileName), profile.ToByteArray());
         }
-        for (var y = 160; y < 650; y += 4)
-        for (var x = 30; x < 490; x += 4)
-        {
-            var (r, g, b) = picture.Pixel(x, y);
-            if (r > 130 && g is > 70 and < 110 && b < 70) tiles++;
-        }
-        Assert.True(stage > 10000, $"no coloured stage ({stage})");
-        Assert.True(wood > 100, $"no rifle model on the stage ({wood})");
-        Assert.True(tiles > 300, $"no weapon tiles ({tiles})");
+        return data;
+    });
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+    }
+
+    // Light text on the prompt's dark card.
+    private static bool Ink((int R, int G, int B) p) => p.R > 170 && p.G > 170 && p.B > 150;
+
+    [Theory]
+    [InlineData("Arabic")]
+    [InlineData("Thai")]
+    [InlineData("Japanese")]
+    [InlineData("Russian")]
+    public async Task The_rating_prompt_of_level_25_draws_its_texts_in_the_device_language(string language)
+    {
+        var data = Path.Combine(_root, "data");
+        CopyFolder(RatingData.Value, data);
+        var png = Path.Combine(_root, "rating.png");
+        var run = await WindowRun.Start(output, TimeSpan.FromMinutes(2), "--level", "25", "--lang", language, "--data-dir", data,
+            "--screenshot", png, "--screenshot-time", "4");
+        if (run is null) return;
+        Assert.True(run.Value.ExitCode == 0, $"exit code {run.Value.ExitCode}:\n{run.Value.Log}");
+        Assert.Contains(LevelRoad.PressLog + 25, run.Value.Log);
+        Assert.Contains("[Error] " + language, run.Value.Log);
+        var picture = PngPixels.Read(png);
+        // The request across the card, and each button's label: glyphs, not empty space where a font had none.
+        var request = picture.CountIn(330, 285, 950, 395, Ink);
+        var later = picture.CountIn(365, 445, 615, 515, Ink);
+        var rate = picture.CountIn(665, 445, 915, 515, Ink);
+        output.WriteLine($"{language}: request {request}, later {later}, rate {rate}");
+        Assert.True(request > 600, $"the request is not drawn ({request} text pixels)");
+        Assert.True(later > 80, $"the later button has no label ({later} text pixels)");
+        Assert.True(rate > 80, $"the rate button has no label ({rate} text pixels)");
     }
 }

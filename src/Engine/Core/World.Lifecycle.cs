@@ -84,13 +84,12 @@ internal static partial class World
             if (!go._activeInHierarchy || !go.IsAlive) break;
             if (active) Wake(c);
         }
-        // A component that hid its own object while waking has settled the subtree already: its children stay hidden.
-        if (active && !go._activeInHierarchy) return;
         if (!active)
             foreach (var c in comps) Sleep(c);
+        // A creation callback above may have switched this object off again; its children follow what it is now.
         foreach (var child in go.transform._children.ToArray())
         {
-            var childNow = active && child.gameObject._activeSelf;
+            var childNow = go._activeInHierarchy && child.gameObject._activeSelf;
             if (childNow != child.gameObject._activeInHierarchy) ApplyActive(child.gameObject, childNow);
         }
     }

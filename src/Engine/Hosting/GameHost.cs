@@ -69,17 +69,20 @@ public sealed class GameHost : IDisposable
         Start();
         boot?.Invoke();
         var cap = Options.Frames;
-        var byTime = Options.ScreenshotPath is not null && Options.ScreenshotTime >= 0f;
+        var times = Options.ScreenshotTimes.Count > 0 ? Options.ScreenshotTimes : Options.ScreenshotTime >= 0f ? [Options.ScreenshotTime] : new List<float>();
+        var byTime = Options.ScreenshotPath is not null && times.Count > 0;
         var shotFrame = Options.ScreenshotPath is null || byTime ? -1 : Options.ScreenshotFrame > 0 ? Options.ScreenshotFrame : Math.Max(cap, 1);
         if (Options.ScreenshotPath is not null && cap == 0 && !byTime) cap = shotFrame;
-        _shotDue = () => Options.ScreenshotPath is not null && (Time.frameCount == shotFrame || (byTime && Time.time >= Options.ScreenshotTime));
+        // Several times: one picture at each, the run ends with the last.
+        var shot = 0;
+        _shotDue = () => Options.ScreenshotPath is not null && (Time.frameCount == shotFrame || (byTime && shot < times.Count && Time.time >= times[shot]));
         while (!Quitting)
         {
             StepFrame();
             if (_shotDue())
             {
-                Backend.SaveScreenshot(Options.ScreenshotPath!);
-                Quit();
+                Backend.SaveScreenshot(Options.ScreenshotPathAt(shot));
+                if (!byTime || ++shot >= times.Count) Quit();
             }
             else if (cap > 0 && Time.frameCount >= cap) Quit();
         }

@@ -21,8 +21,10 @@ public sealed class HostOptions
     public string? Bench;
     /// <summary>A built-in demo scene to run instead of the game ("render", "ui", "gallery", or "none" for an empty window).</summary>
     public string? Demo;
-    /// <summary>With a screenshot path: game time in seconds at which it is taken (instead of a frame).</summary>
+    /// <summary>With a screenshot path: game time in seconds at which it is taken (instead of a frame); the last of <see cref="ScreenshotTimes"/>.</summary>
     public float ScreenshotTime = -1f;
+    /// <summary>Every game time a screenshot is taken at, rising; with more than one, each goes to <see cref="ScreenshotPathAt"/>.</summary>
+    public readonly List<float> ScreenshotTimes = new();
     public int Width = 1280;
     public int Height = 720;
     public int TargetFps = 60;
@@ -40,7 +42,7 @@ public sealed class HostOptions
         ("--seed N", "seed of the engine random source"),
         ("--screenshot PATH", "write a PNG of the window at the last frame (or at --screenshot-frame) and exit"),
         ("--screenshot-frame N", "frame at which --screenshot is taken"),
-        ("--screenshot-time S", "game time in seconds at which --screenshot is taken"),
+        ("--screenshot-time S", "game time in seconds at which --screenshot is taken (S1,S2,...: one PNG each, PATH-1, PATH-2, ...)"),
         ("--size WxH", "window size (default 1280x720; each side 16 to 8192)"),
         ("--fps N", "target frame rate of the window (default 60; 0 = uncapped)"),
         ("--tier low|middle|high", "override the detected device tier"),
@@ -49,6 +51,15 @@ public sealed class HostOptions
         ("--bench NAME", "run a benchmark and print its figures (assets, battle, core, flight, frame, install, physics, render, scenes, shot, startup, targets, templates, templates3d, ui; frame draws --demo NAME, default render)"),
         ("--demo NAME", "run a built-in demo scene instead of the game (render, ui, gallery, flight; none = an empty window)"),
     ];
+
+    /// <summary>Where the screenshot of time number <paramref name="index"/> (0-based) goes: the path itself for a single time, else "name-N" beside it.</summary>
+    public string ScreenshotPathAt(int index)
+    {
+        var path = ScreenshotPath ?? "";
+        if (ScreenshotTimes.Count <= 1) return path;
+        var ext = Path.GetExtension(path);
+        return path[..^ext.Length] + "-" + (index + 1).ToString(CultureInfo.InvariantCulture) + ext;
+    }
 
     /// <summary>Smallest and largest window side <c>--size</c> accepts.</summary>
     public const int MinSize = 16, MaxSize = 8192;
@@ -107,8 +118,20 @@ public sealed class HostOptions
                 case "--screenshot-frame": o.ScreenshotFrame = NextInt(); break;
                 case "--screenshot-time":
                     var st = Next();
-                    if (st is not null && float.TryParse(st, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0f) o.ScreenshotTime = seconds;
-                    else if (st is not null) o.Errors.Add($"--screenshot-time needs seconds, got \"{st}\"");
+                    if (st is null) break;
+                    o.ScreenshotTimes.Clear();
+                    foreach (var piece in st.Split(','))
+                    {
+                        if (float.TryParse(piece, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0f
+                            && (o.ScreenshotTimes.Count == 0 || seconds > o.ScreenshotTimes[^1])) o.ScreenshotTimes.Add(seconds);
+                        else
+                        {
+                            o.Errors.Add($"--screenshot-time needs seconds, got \"{st}\"");
+                            o.ScreenshotTimes.Clear();
+                            break;
+                        }
+                    }
+                    if (o.ScreenshotTimes.Count > 0) o.ScreenshotTime = o.ScreenshotTimes[^1];
                     break;
                 case "--fps": o.TargetFps = NextInt(); break;
                 case "--size":

@@ -37,6 +37,7 @@ public sealed class Shader : EngineObject
     public const string NoShadowPlanar = "Unlit/NoShadowPlanar";
     public const string HardShadowPlanar = "Unlit/HardShadowPlanar";
     public const string SoftShadowPlanar = "Unlit/SoftShadowPlanar";
+    public const string ImageFlash = "UI/ImageFlash";
 
     private static Dictionary<string, Shader> BuildTable()
     {
@@ -52,6 +53,7 @@ public sealed class Shader : EngineObject
             new(SoftShadowPlanar, ShaderProgram.PlanarShadow, 2000, softShadow: true),
             new("Mirel/Equipment", ShaderProgram.Equipment, 2000),
             new("Skybox/Fantastic", ShaderProgram.Skybox, 1000),
+            new(ImageFlash, ShaderProgram.Shine, 3000),
             new("Sprites/Default", ShaderProgram.Transparent, 3000),
             new("Particles/Alpha Blended", ShaderProgram.Transparent, 3000),
             new("Particles/Additive", ShaderProgram.Additive, 3000),

@@ -17,4 +17,6 @@ public enum ShaderProgram
     Equipment,
     /// <summary>The sky: a gradient that turns with _AngleSpeed.</summary>
     Skybox,
+    /// <summary>A UI image with a sweeping shine: the seven _Light* properties.</summary>
+    Shine,
 }

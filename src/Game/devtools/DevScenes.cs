@@ -22,6 +22,7 @@ public static class DevScenes
         (ImpactScene.Name, ImpactScene.Build),
         (ReactionScene.Name, ReactionScene.Build),
         (ShootPanelScene.Name, ShootPanelScene.Build),
+        (GuideScene.Name, GuideScene.Build),
         (ResurrectionScene.Name, ResurrectionScene.Build),
         (ResurrectionScene.AdName, ResurrectionScene.BuildAd),
         ("Empty", static () => { }),

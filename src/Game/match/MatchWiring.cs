@@ -30,6 +30,7 @@ public static class MatchWiring
         };
         ArrowSlot.clear = ClearPool;
         ShootView.OpenSettlement = OpenSettlement;
+        FirstPlayGuide.Install();
     }
 
     /// <summary>
@@ -141,7 +142,7 @@ public static class MatchWiring
         var shoot = StaticObjectManager.shootRoot?.gameObject;
         foreach (var root in SceneManager.GetActiveScene().GetRootGameObjects())
         {
-            if (root == shoot || root == view.gameObject || root == StaticObjectManager.goField) continue;
+            if (root == shoot || root == view.gameObject || root == StaticObjectManager.goField || root == view.guide?.gameObject) continue;
             foreach (var canvas in root.GetComponentsInChildren<Canvas>()) canvas.gameObject.SetActive(false);
             foreach (var cam in root.GetComponentsInChildren<Camera>()) cam.enabled = false;
         }

@@ -221,6 +221,7 @@ public partial class ShootView : MonoBehaviour
         else if (SeveralWaves) readyForRoundStart = true;
         else RoundStart();
         if (SeveralWaves) ShowWaveTips(0);
+        PlayGuide();
     }
 
     public void RoundStart()

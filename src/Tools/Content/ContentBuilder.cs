@@ -47,7 +47,10 @@ public sealed class ContentBuilder
         var sounds = CopySounds();
         // The target templates are dressed in the kit models, so those are built first.
         var models = Models.ModelBuilder.Build(Path.Combine(_content, "models"), _out, WriteIfChanged);
+        // The weapon pictures are drawn from the kit models before the shop's templates take them.
+        models += ShopPictures.Build(_out, WriteIfChanged, zazavav.data.GamePredata.Parser.ParseFrom(predata));
         var templates = StartupTemplates.Build(_out, WriteIfChanged) + TargetTemplates.Build(_out, WriteIfChanged);
+        templates += StartupTemplates.BuildGuide(_out, WriteIfChanged);
         templates += ReactionTemplates.Build(_out, WriteIfChanged);
         templates += ProjectileTemplates.Build(_out, WriteIfChanged);
         // The field scenes' models share the kit but stay out of the model gallery.
@@ -56,6 +59,7 @@ public sealed class ContentBuilder
         var archives = new List<(string Name, byte[] Bytes)>();
         templates += FieldScenes.Build(_out, WriteIfChanged, archives);
         templates += GunTemplates.Build(_out, WriteIfChanged, zazavav.data.GamePredata.Parser.ParseFrom(predata));
+        templates += ShopModels.Build(_out, WriteIfChanged, zazavav.data.GamePredata.Parser.ParseFrom(predata));
         templates += RigTemplates.Build(_out, WriteIfChanged);
         var streaming = Pack(archives);
 

@@ -139,7 +139,7 @@ public static partial class StartupTemplates
         // The action area: one button whose face shows buy, equip, equipped, locked or stay tuned.
         var action = Btn("Action", t, Centre, new Vector2(250f, -285f), new Vector2(360f, 80f), "", new Color(0f, 0f, 0f, 0f), 24);
         var buy = Mark("Buy", action.transform, Vector2.zero, new Vector2(360f, 80f), Green, "");
-        var currency = Circle("Currency", buy.transform, new Vector2(-90f, 0f), 40f, Brass);
+        var currency = CurrencyMark("Currency", buy.transform, new Vector2(-90f, 0f), 40f);
         var price = Label("Price", buy.transform, Centre, new Vector2(40f, 0f), new Vector2(200f, 60f), "", 32, Ink);
         price.alignment = TextAnchor.MiddleLeft;
         var equip = Mark("Equip", action.transform, Vector2.zero, new Vector2(360f, 80f), Ember, "EQUIP", 32);
@@ -223,13 +223,14 @@ public static partial class StartupTemplates
         var choice = UIFactory.CreateImage("Choice", face, Centre, Vector2.zero, new Vector2(148f, 92f), new Color(1f, 0.85f, 0.4f, 0.5f), UIFactory.RoundedSprite(14));
         choice.raycastTarget = false;
         choice.gameObject.SetActive(false);
-        var icon = UIFactory.CreateImage("Icon", face, Centre, new Vector2(0f, 10f), new Vector2(110f, 34f), Wood, UIFactory.RoundedSprite(6));
+        // The weapon's picture ("WeaponIcon/<id>") replaces the placeholder when the tile is set up.
+        var icon = UIFactory.CreateImage("Icon", face, Centre, new Vector2(0f, 4f), new Vector2(128f, 40f), Color.white, WeaponPicturePlaceholder());
         icon.raycastTarget = false;
         var grade = Panel("Grade", face, Centre, new Vector2(-52f, 30f), new Vector2(36f, 22f), Brass, 6);
         Label("Letters", grade.transform, Centre, Vector2.zero, new Vector2(36f, 22f), "", 15, Dusk);
         var name = Label("Name", face, Centre, new Vector2(0f, -28f), new Vector2(140f, 28f), "", 18, Ink);
         var price = Rect("Price", face, Centre, new Vector2(0f, -28f), new Vector2(140f, 28f));
-        var kind = Circle("Currency", price, new Vector2(-44f, 0f), 22f, Brass);
+        var kind = CurrencyMark("Currency", price, new Vector2(-44f, 0f), 22f);
         var priceText = Label("Value", price, Centre, new Vector2(12f, 0f), new Vector2(100f, 28f), "", 20, Ink);
         var unlock = Rect("Unlock", face, Centre, new Vector2(0f, -28f), new Vector2(140f, 28f));
         var unlockText = Label("Level", unlock, Centre, Vector2.zero, new Vector2(140f, 28f), "", 20, Dim);
@@ -246,12 +247,31 @@ public static partial class StartupTemplates
         tile.weaponLevel = grade;
         tile.weaponIcon = icon;
         tile.currencyKind = kind;
+        tile.img_Coin = ShopMark("Coin");
+        tile.img_Dollar = ShopMark("Dollar");
+        tile.img_Diamond = ShopMark("Diamond");
+        tile.img_Ad = ShopMark("Ad");
         tile.price = price.gameObject;
         tile.Unlock = unlock.gameObject;
         tile.newSign = newSign;
         tile.equip = equip;
         return root.gameObject;
     }
+
+    // A currency mark (the dollar's until the tile's currency is known); where the marks were not drawn, a gold disc.
+    private static Image CurrencyMark(string name, Transform parent, Vector2 position, float size)
+    {
+        var mark = ShopMark("Dollar");
+        var img = mark is null ? Circle(name, parent, position, size, Brass) : UIFactory.CreateImage(name, parent, Centre, position, new Vector2(size, size), Color.white, mark);
+        img.raycastTarget = false;
+        return img;
+    }
+
+    private static Sprite? ShopMark(string currency) => Resources.Load<Sprite>(ShopPictures.CurrencyFolder + currency);
+
+    // A weapon's picture before its own is set: the first rifle's, or a plain bar where no pictures were drawn.
+    private static Sprite WeaponPicturePlaceholder() =>
+        Resources.Load<Sprite>(ShopPictures.Folder + "/1") ?? UIFactory.RoundedSprite(6);
 
     // A dimmed full-screen pop-up holding a card; the clips scale "Card".
     private static (GameObject Root, Transform Card) PopUp(string name, int order, Vector2 size)
@@ -268,7 +288,8 @@ public static partial class StartupTemplates
         var (go, card) = PopUp("Gain_weaponNew", 40, new Vector2(620f, 440f));
         Panel("Glow", card, Centre, new Vector2(0f, 60f), new Vector2(420f, 150f), new Color(1f, 0.85f, 0.4f, 0.25f), 40);
         Label("Title", card, Centre, new Vector2(0f, 180f), new Vector2(560f, 50f), "NEW WEAPON", 36, Brass);
-        var picture = Panel("Picture", card, Centre, new Vector2(0f, 60f), new Vector2(320f, 90f), Wood, 12);
+        var picture = UIFactory.CreateImage("Picture", card, Centre, new Vector2(0f, 60f), new Vector2(ShopPictures.Width * 1.25f, ShopPictures.Height * 1.25f), Color.white, WeaponPicturePlaceholder());
+        picture.raycastTarget = false;
         var grade = Panel("Grade", card, Centre, new Vector2(230f, 120f), new Vector2(60f, 44f), Brass, 10);
         Label("Letters", grade.transform, Centre, Vector2.zero, new Vector2(60f, 44f), "", 26, Dusk);
         var name = Label("Name", card, Centre, new Vector2(0f, -20f), new Vector2(560f, 44f), "", 32, Ink);
@@ -293,6 +314,8 @@ public static partial class StartupTemplates
         ani.clip = shine;
 
         var pop = go.AddComponent<PurchaseSuccess>();
+        // The pictures are named by weapon id; the pop-up shows the one of the weapon gained.
+        pop.mSprite = Resources.LoadAll<Sprite>(ShopPictures.Folder).OrderBy(p => p.name, StringComparer.Ordinal).ToArray();
         pop.currWeapon = picture;
         pop.mLevel = grade;
         pop.mainAni = mainAni;

@@ -54,23 +54,26 @@ public class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void An_object_that_hides_itself_when_it_wakes_keeps_its_children_hidden()
+    public void An_object_that_switches_itself_off_while_waking_keeps_its_children_asleep()
     {
-        var parent = new GameObject("p");
-        parent.SetActive(false);
+        var root = new GameObject("r");
+        root.SetActive(false);
+        root.AddComponent<Recorder>().OnAwakeDo = r => r.gameObject.SetActive(false);
         var child = new GameObject("c");
-        child.transform.SetParent(parent.transform, false);
+        child.transform.SetParent(root.transform, false);
         child.AddComponent<Recorder>();
-        parent.AddComponent<Recorder>().OnAwakeDo = r => r.gameObject.SetActive(false);
-        parent.SetActive(true);
-        Assert.Equal(new[] { "Awake:p" }, Take());
-        Assert.False(parent.activeInHierarchy);
-        Assert.False(child.activeInHierarchy);
+        Take();
 
-        parent.GetComponent<Recorder>()!.OnAwakeDo = null;
-        parent.SetActive(true);
+        root.SetActive(true);
+        Assert.Equal(new[] { "Awake:r" }, Take());
+        Assert.False(root.activeSelf);
+        Assert.False(child.activeInHierarchy);
+        _engine.Step();
+        Assert.Empty(Take());
+        // Shown later, the child wakes with it.
+        root.SetActive(true);
         Assert.True(child.activeInHierarchy);
-        Assert.Equal(new[] { "OnEnable:p", "Awake:c", "OnEnable:c" }, Take());
+        Assert.Equal(new[] { "OnEnable:r", "Awake:c", "OnEnable:c" }, Take());
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using Vector3 = Engine.Vector3;
 [TemplateType("NewGuidance")]
 public class NewGuidance : MonoBehaviour
 {
+    public const string TemplatePath = "UnPack/Guide";
     public const string StartClip = "GuideStart";
     public const string LoopClip = "GuideAnimation";
 

@@ -23,8 +23,8 @@ public class WeaponShopPanel : MonoBehaviour
     public const string UnlockClip = "Unlock_New";
     public const string CameraName = "CameraShop";
     public const string ModelAnchorName = "ModelAnchor";
-    /// <summary>The longest side of a shown model, in front of the shop camera.</summary>
-    public const float ModelSize = 1.7f;
+    /// <summary>The room a shown model fills in front of the shop camera: three quarters of the picture's width, four fifths of its height.</summary>
+    public const float ModelWidth = 2.9f, ModelHeight = 1.5f;
     public const string AdTag = "REWARDEDAD_TAG_WEAPON";
     public const string PurchaseLog = "Weapon bought: ";
     public const string LockedLog = ">>>>>>>>>>未解锁";
@@ -134,15 +134,9 @@ public class WeaponShopPanel : MonoBehaviour
         currDispaly = null;
     }
 
-    /// <summary>The model of a weapon: its own shop model, else the kit model of its kind.</summary>
-    public static Template? ModelTemplate(int id)
-    {
-        if (ResLoaderMgr.Instance.Load(ModelFolder + id.ToString(CultureInfo.InvariantCulture), "", ResCacheMode.No_Cache | ResCacheMode.Prefab) is Template own)
-            return own;
-        if (!DataService.instance.gamePredata.Weapons.TryGetValue(id, out var w)) return null;
-        var kind = id == 30 ? "bow" : w.WeaponType == WeaponType.Shotgun ? "shotgun" : "rifle";
-        return Resources.Load<Template>("Models/" + kind);
-    }
+    /// <summary>The shop model of a weapon (the model of the gun it is in the match), or null.</summary>
+    public static Template? ModelTemplate(int id) =>
+        ResLoaderMgr.Instance.Load(ModelFolder + id.ToString(CultureInfo.InvariantCulture), "", ResCacheMode.No_Cache | ResCacheMode.Prefab) as Template;
 
     public void CreatModle(int id)
     {
@@ -157,7 +151,7 @@ public class WeaponShopPanel : MonoBehaviour
         if (currDispaly is not null && modelAnchor is not null) Fit(currDispaly.transform, modelAnchor);
     }
 
-    // Side-on, scaled so its longest side is ModelSize, centred on the anchor.
+    // Side-on, as large as the picture allows (long guns by their length, a bow by its height), centred on the anchor.
     private static void Fit(Transform model, Transform anchor)
     {
         model.localPosition = Vector3.zero;
@@ -167,9 +161,10 @@ public class WeaponShopPanel : MonoBehaviour
         if (renderers.Length == 0) return;
         var b = renderers[0].bounds;
         foreach (var r in renderers) b.Encapsulate(r.bounds);
-        var longest = MathF.Max(b.size.x, MathF.Max(b.size.y, b.size.z));
-        if (longest <= 0f) return;
-        var scale = ModelSize / longest;
+        // Turning brings the depth across the picture, so the wider of the two counts.
+        var across = MathF.Max(b.size.x, b.size.z);
+        if (across <= 0f && b.size.y <= 0f) return;
+        var scale = MathF.Min(across > 0f ? ModelWidth / across : float.MaxValue, b.size.y > 0f ? ModelHeight / b.size.y : float.MaxValue);
         model.localScale = Vector3.one * scale;
         model.position = anchor.position - (b.center - anchor.position) * scale;
     }
