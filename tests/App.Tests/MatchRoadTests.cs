@@ -2,7 +2,7 @@ using Xunit.Abstractions;
 
 namespace App.Tests;
 
-/// <summary>Level one played from the lobby to its end by a scripted drag per shot, as the executable runs it.</summary>
+/// <summary>Levels played from the lobby by a scripted drag per shot, as the executable runs them.</summary>
 public sealed class MatchRoadTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("flintmere-match-").FullName;
@@ -24,6 +24,44 @@ public sealed class MatchRoadTests(ITestOutputHelper output) : IDisposable
             frame += 500;
         }
         return "{\"events\":[" + string.Join(",", events) + "]}";
+    }
+
+    // Two shots, once the zombies have walked the hall: at the end of the far route, then at the end of the near one.
+    private const string ZombieScript = """
+        {"events":[{"frame":1400,"phase":"began","x":1270,"y":50},{"frame":1405,"phase":"moved","x":487,"y":145},{"frame":1540,"phase":"ended","x":487,"y":145},
+        {"frame":1900,"phase":"began","x":40,"y":400},{"frame":1905,"phase":"moved","x":1247,"y":207},{"frame":2040,"phase":"ended","x":1247,"y":207}]}
+        """;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Zombies_walk_the_factory_hall_to_the_end_of_a_route_where_a_scripted_shot_hits_one(int seed)
+    {
+        var script = Path.Combine(_root, "zombies.json");
+        var dump = Path.Combine(_root, "zombies.jsonl");
+        File.WriteAllText(script, ZombieScript);
+        var run = GameRun.Headless(TimeSpan.FromMinutes(2), ["--data-dir", Path.Combine(_root, "data"), "--seed", seed.ToString(), "--frames", "2500",
+            "--auto-login", "--level", "7", "--script", script, "--dump-shots", dump]);
+        output.WriteLine(run.Log);
+        Assert.Equal(0, run.ExitCode);
+        Assert.DoesNotContain("[Error]", run.Log);
+        Assert.DoesNotContain("[Exception]", run.Log);
+        Assert.Contains("Active scene: Bake_Factory_Drop", run.Log);
+        Assert.Equal(2, run.Log.Split('\n').Count(l => l.Contains("Shot ended: ")));
+
+        // Every zombie sets off at the far end of a route (12, 0, 110 or 80); a hit at a route's end shows it walked there.
+        (float x, float z)[] ends = [(-12f, 90f), (12f, 60f)];
+        var hits = File.ReadAllLines(dump)
+            .SelectMany(l => System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("hits").EnumerateArray())
+            .Select(h => (collider: h.GetProperty("collider").GetString(), at: h.GetProperty("hitRealPos").EnumerateArray().Select(v => v.GetSingle()).ToArray()))
+            .ToList();
+        Assert.NotEmpty(hits);
+        Assert.All(hits, hit =>
+        {
+            Assert.Equal("body", hit.collider);
+            Assert.Contains(ends, e => Math.Abs(hit.at[0] - e.x) < 0.5f && Math.Abs(hit.at[2] - e.z) < 0.5f);
+            Assert.InRange(hit.at[1], 0.3f, 1.6f);
+        });
     }
 
     [Fact]

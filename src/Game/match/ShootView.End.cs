@@ -48,6 +48,7 @@ public partial class ShootView
     public void QuitBattleAni(PlayerShootParam record, Action callback)
     {
         gobuff?.SetActive(false);
+        EndStrip();
         SetWeaponButton(false);
         HideCancel();
         if (Timed)

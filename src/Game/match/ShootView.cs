@@ -116,6 +116,7 @@ public partial class ShootView : MonoBehaviour
             shooter.OnAssistantPos -= setAssistantViewPos;
             if (tipsMgr is not null) shooter.OnTouchStart -= tipsMgr.tryShowTips;
         }
+        UnbindStrip();
         ObjectPool.Instance.OnClear();
     }
 
@@ -167,6 +168,7 @@ public partial class ShootView : MonoBehaviour
                     if (!t.isRealTarget) t.Activate();
         }
         else RoundStart();
+        ShowStrip();
         RegisterUI();
     }
 
@@ -236,13 +238,19 @@ public partial class ShootView : MonoBehaviour
 
     public void OnShooterAimStatusChanged(Shooter.Aiming_Status status)
     {
-        if (status == Shooter.Aiming_Status.Aim_Start) shooter?.OnShotgunAim?.Invoke();
-        if (!SeveralWaves || !readyForRoundStart) return;
+        var waiting = SeveralWaves && readyForRoundStart;
+        if (status == Shooter.Aiming_Status.Aim_Start)
+        {
+            shooter?.OnShotgunAim?.Invoke();
+            StripAimStart(waiting);
+        }
+        if (!waiting) return;
         if (status == Shooter.Aiming_Status.Aim_End)
         {
             SetWeaponButton(false);
             readyForRoundStart = false;
             RoundStart();
+            StripWaveStart();
         }
     }
 
@@ -286,15 +294,21 @@ public partial class ShootView : MonoBehaviour
         var player = Player;
         if (index <= 0 || player is null) return;
         DragProcessor.IsActivated = false;
+        // The new wave waits for the player's first aim, as the first one did.
+        readyForRoundStart = true;
         var capacity = player.weapon?.ClipCapcity ?? PlayerInfo.Unlimited;
         var left = player.initedArrowCnt <= 0 ? capacity : player.initedArrowCnt - player.curArrow;
         player.bulletsInClip = Math.Min(capacity, left);
         OnFillBulletsEnd();
         InitWind();
-        ShowWaveTips(index);
-        DragProcessor.IsActivated = true;
-        if (InputHelper.IsPress) shooter?.input?.ForceDragging();
-        shooter?.OnShotgunIdle?.Invoke();
+        // Once the mediator has made the shooter ready for the wave (which switches input off), input comes back.
+        Tween.DelayedCall(gameObject, 0f, () =>
+        {
+            ShowWaveTips(index);
+            DragProcessor.IsActivated = true;
+            if (InputHelper.IsPress) shooter?.input?.ForceDragging();
+            shooter?.OnShotgunIdle?.Invoke();
+        });
     }
 
     public void ShowWaveTips(int index)
@@ -306,6 +320,7 @@ public partial class ShootView : MonoBehaviour
             if (wavePackingAni[clip.name] is { } state) state.speed = 0.5f;
         }
         SetWeaponButton(true);
+        StripWaveTip(index);
     }
 
     public void showCurrent(int score, int shots, int clip)

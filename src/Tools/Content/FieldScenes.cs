@@ -335,8 +335,9 @@ public static class FieldScenes
             for (var r = 0; r < 2; r++)
             {
                 var route = Node(routes.transform, "route" + (r + 1), Vector3.zero);
+                // Each route leads across the hall towards the firing line.
                 for (var n = 0; n < 3; n++)
-                    Node(route.transform, "node" + (n + 1), new Vector3(r == 0 ? -12f + 12f * n : 12f - 12f * n, 0f, 60f + 30f * r + 10f * n));
+                    Node(route.transform, "node" + (n + 1), new Vector3(r == 0 ? -12f + 12f * n : 12f - 12f * n, 0f, 80f + 30f * r - 10f * n));
             }
             factory.EnemyRoutesRoot = routes;
         }

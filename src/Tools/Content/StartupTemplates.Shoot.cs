@@ -73,10 +73,11 @@ public static partial class StartupTemplates
         var floatText = new AnimationClip(TextItem.FloatClip);
         floatText.SetCurve("", "localScale.x", AnimationCurve.FromPoints(false, (0f, 0.5f), (0.2f, 1.2f), (0.4f, 1f), (0.8f, 1f)));
         floatText.SetCurve("", "localScale.y", AnimationCurve.FromPoints(false, (0f, 0.5f), (0.2f, 1.2f), (0.4f, 1f), (0.8f, 1f)));
+        // It shows and hides a child: an animation on a hidden object would never play.
         var go = new AnimationClip("GoAni");
-        go.SetCurve("", "m_IsActive", AnimationCurve.FromPoints(true, (0f, 1f), (1.5f, 0f)));
-        go.SetCurve("", "localScale.x", AnimationCurve.Linear(0f, 1.5f, 0.4f, 1f));
-        go.SetCurve("", "localScale.y", AnimationCurve.Linear(0f, 1.5f, 0.4f, 1f));
+        go.SetCurve(BadgeNode, "m_IsActive", AnimationCurve.FromPoints(true, (0f, 1f), (1.5f, 0f)));
+        go.SetCurve(BadgeNode, "localScale.x", AnimationCurve.Linear(0f, 1.5f, 0.4f, 1f));
+        go.SetCurve(BadgeNode, "localScale.y", AnimationCurve.Linear(0f, 1.5f, 0.4f, 1f));
         var tipsEnter = new AnimationClip("TouchTipsEnterAni");
         tipsEnter.SetCurve("", "localScale.y", AnimationCurve.Linear(0f, 0f, 0.2f, 1f));
         var tips = new AnimationClip("TouchTipsAni") { wrapMode = WrapMode.Loop };
@@ -239,11 +240,12 @@ public static partial class StartupTemplates
         border.gameObject.SetActive(false);
 
         // Wave tip
-        var wave = Panel("Wave", t, Centre, new Vector2(0f, 40f), new Vector2(260f, 90f), Hud, 24).gameObject;
-        var waveText = Hint("Number", wave.transform, Centre, Vector2.zero, new Vector2(200f, 80f), "1", 60, Ink);
+        var wave = Rect("Wave", t, Centre, new Vector2(0f, 40f), new Vector2(260f, 90f)).gameObject;
+        var waveBadge = Panel(BadgeNode, wave.transform, Centre, Vector2.zero, new Vector2(260f, 90f), Hud, 24).gameObject;
+        var waveText = Hint("Number", waveBadge.transform, Centre, Vector2.zero, new Vector2(200f, 80f), "1", 60, Ink);
         var waveAni = Clips(wave, "GoAni");
         waveAni.clip = waveAni.GetClip("GoAni");
-        wave.SetActive(false);
+        waveBadge.SetActive(false);
 
         // Touch tips over the upper half
         var tipsGo = Rect("TouchTips", t, Centre, Vector2.zero, new Vector2(1280f, 720f)).gameObject;

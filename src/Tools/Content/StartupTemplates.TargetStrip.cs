@@ -8,6 +8,9 @@ public static partial class StartupTemplates
 {
     public const float StripWidth = 560f;
 
+    /// <summary>The child that the "GoAni" clip shows, scales and hides.</summary>
+    public const string BadgeNode = "Badge";
+
     /// <summary>Fills the shoot screen's strip object: count, sliding track, tap tip and the "Go" badge; hidden until a level with waves shows it.</summary>
     private static void TargetStrip(GameObject strip)
     {
@@ -20,10 +23,11 @@ public static partial class StartupTemplates
         Panel("Goal", bar, Centre, ui.endPos.anchoredPosition, new Vector2(6f, 30f), Brass, 3);
         ui.targetCount = Hint("Count", t, new Vector2(0.5f, 1f), new Vector2(StripWidth / 2f + 60f, -130f), new Vector2(100f, 40f), "0/0", 28, Ink);
 
-        var go = Panel("Go", t, Centre, new Vector2(0f, 60f), new Vector2(220f, 110f), Green, 28).gameObject;
-        Hint("Text", go.transform, Centre, Vector2.zero, new Vector2(200f, 100f), "GO!", 64, Ink);
+        var go = Rect("Go", t, Centre, new Vector2(0f, 60f), new Vector2(220f, 110f)).gameObject;
+        var badge = Panel(BadgeNode, go.transform, Centre, Vector2.zero, new Vector2(220f, 110f), Green, 28).gameObject;
+        Hint("Text", badge.transform, Centre, Vector2.zero, new Vector2(200f, 100f), "GO!", 64, Ink);
         ui.goAni = Clips(go, TargetStateContrlUI.GoClip);
-        go.SetActive(false);
+        badge.SetActive(false);
 
         // The tip's clips move it about its holder, which keeps it low on the screen, clear of the targets.
         var tips = Rect("TapTips", t, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(260f, 70f)).gameObject;

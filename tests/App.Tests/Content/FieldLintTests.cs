@@ -119,6 +119,8 @@ public sealed class FieldLintTests : IDisposable
         SceneManager.LoadScene("Bake_Factory_Drop");
         var factory = UnityFind<FactoryPlugin>();
         Assert.Equal([3, 3], factory.EnemyRoutes.Select(r => r.Count));
+        // Zombies walk towards the firing line: every step of a route comes nearer.
+        Assert.All(factory.EnemyRoutes, r => Assert.All(r.Zip(r.Skip(1)), leg => Assert.True(leg.Second.transform.position.z < leg.First.transform.position.z)));
 
         SceneManager.LoadScene("Bake_OutFactory_Daylight");
         Assert.True(UnityFind<OutFactoryPlugin>().Daylight);

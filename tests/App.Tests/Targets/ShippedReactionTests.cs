@@ -128,6 +128,20 @@ public sealed class ShippedReactionTests : IDisposable
     }
 
     [Fact]
+    public void A_zombie_held_for_a_tracking_shot_takes_up_its_loops_when_its_round_shows_again()
+    {
+        var zombie = Spawn(7, 1070);
+        var z = Assert.IsType<Zombie>(zombie.aniPlayer);
+        for (var i = 0; i < 200 && !Platform.Tween.IsTweening(z.gameObject); i++) _w.Step();
+        Assert.True(Platform.Tween.IsTweening(z.gameObject), "the zombie never set off");
+        var targets = zombie.mTargetMgr!;
+        targets.PauseRoundAnim(0);
+        Assert.False(Platform.Tween.IsTweening(z.gameObject));
+        targets.showRoundTarget(0);
+        Assert.True(Platform.Tween.IsTweening(z.gameObject), "the zombie stayed frozen after the pause");
+    }
+
+    [Fact]
     public void Every_level_loads_its_targets_without_a_complaint()
     {
         var levels = _w.fields.instance.Keys.Order().ToArray();

@@ -52,9 +52,10 @@ public partial class Shooter
         mEquipLoader = new EquipPrefabLoader();
         if (player is null || player.mode == GameMode.Play) DragProcessor.IsWatchMode = false;
         if (eyeCamera is not null) fDetector = new FingerDetect(eyeCamera, player?.curHand ?? Hand.RightHand);
+        // Stored first: a field without an intro reports its end at once, and the match must still hear of it.
+        OnAttendAnimEnd = done;
         if (field is not null) field.PlayAttend(Set_Load_Status);
         else Set_Load_Status(Shoot_Res_Status.AttendAnim);
-        OnAttendAnimEnd = done;
         HandLike(player?.curHand ?? Hand.RightHand);
         LoadArm();
         LoadBow();

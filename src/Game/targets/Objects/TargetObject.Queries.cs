@@ -15,6 +15,7 @@ public partial class TargetObject
 
     public void PauseAnimation()
     {
+        _reactionPaused = aniPlayer is not null;
         if (aniPlayer is not null && aniPlayer.PauseAnimation()) return;
         MirelAnimUtility.SafePause(m_aniEventCtrl);
         if (m_ctrlDelayCall is { IsAlive: true }) m_ctrlDelayCall.Pause();

@@ -60,6 +60,7 @@ public partial class TargetObject
     public bool isDelayInactiving;
 
     private bool _delayPaused;
+    private bool _reactionPaused;
 
     public int Attrib => m_targetData.Attrib;
 
@@ -313,8 +314,10 @@ public partial class TargetObject
             }
         }
 
-        if (IsWait) PlayAnimation(TargetObjAniState.idle);
+        // A reaction paused for the tracking shot or the pause dialog ended its own loops; showing the round again restarts them.
+        if (IsWait || (_reactionPaused && !IsDead)) PlayAnimation(TargetObjAniState.idle);
         IsWait = false;
+        _reactionPaused = false;
 
         if (targetCtrl is not null && targetCtrl.autoDestoryOnAnimEnd && !IsDead && !targetCtrl.destoryTimerEnable)
         {
