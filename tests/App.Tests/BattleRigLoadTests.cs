@@ -144,6 +144,27 @@ public sealed class BattleRigLoadTests(ITestOutputHelper output) : IDisposable
         Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message == StaticObjectManager.FailedLog + "level 999999 has no field row");
     }
 
+    [Theory]
+    [InlineData(9)]
+    [InlineData(10)]
+    public void A_field_that_stays_in_the_lobby_scene_outlives_its_load_and_goes_when_the_lobby_returns(int level)
+    {
+        // Template and archive fields are placed in the lobby's scene, so the load reports "Game" to "Game".
+        SceneManager.RegisterScene(GameScenes.Lobby, static () => { });
+        SceneManager.LoadScene(GameScenes.Lobby);
+        _w.Session.Step();
+        GamePlayFSM.Instance.registerStateReceiver(new GameObject("Music").AddComponent<BGMusic>());
+        Load(level);
+        var field = StaticObjectManager.goField;
+        Assert.True(EngineObject.Exists(field) && field!.activeInHierarchy, "the field went with the load's own scene report");
+
+        _w.Leave();
+        MirelUtils.JumpToScene(GamePlayFSM.Instance, GameScenes.Lobby, GameScenes.Lobby);
+        _w.Session.Step();
+        Assert.Null(StaticObjectManager.goField);
+        Assert.False(EngineObject.Exists(field), "the lobby's return left the field in the world");
+    }
+
     [Fact]
     public void Every_shipped_level_loads_its_rig_and_targets_without_an_error()
     {

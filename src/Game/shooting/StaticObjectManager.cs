@@ -434,10 +434,13 @@ public partial class StaticObjectManager
 
     /// <summary>
     /// Lets go of the kept playing field so the next level loads its own. The field survives scene loads, so
-    /// forgetting it alone would leave it in every later scene; it is destroyed here. The record is not used.
+    /// forgetting it alone would leave it in every later scene; it is destroyed here. A field built from a template
+    /// or an archive stays in the lobby's scene, so the running load reports "Game" to "Game": that field is the
+    /// battle's, not one to free. The record is not used.
     /// </summary>
     public static void safeFree(PlayerProxy? player)
     {
+        if (IsLoading) return;
         var field = goField;
         goField = null;
         if (EngineObject.Exists(field)) EngineObject.Destroy(field);

@@ -13,6 +13,9 @@ public static class ProjectileTemplates
     public const string MeshFolder = "Meshes/Projectile";
     public const string MaterialFolder = "Materials/Projectile";
 
+    /// <summary>How far the stuck arrow's centre stands out of the surface: its head (0.4 ahead of it) sinks 0.1 in.</summary>
+    public const float ArrowBuried = 0.3f;
+
     /// <summary>Impact colours by surface: dust, chips, sparks, splinters.</summary>
     public static readonly (string Name, Color Color, int Count, float Speed)[] Surfaces =
     [
@@ -196,12 +199,21 @@ public static class ProjectileTemplates
         return root;
     }
 
-    // The mark left at a final hit: a stub for the bow, a hole for guns; the scar turns it to face the surface.
+    // The mark left at a final hit: the bow's arrow stuck head first, its fletching out, or a hole for guns; the
+    // scar's forward axis is turned onto the surface's normal.
     private static GameObject Scar()
     {
         var root = Root("arrow_scar");
         var scar = root.AddComponent<ArrowScar>();
-        scar.arrowScar = Part(root.transform, "ArrowScar", "bullet_body", "brass", new Vector3(0f, 0f, -0.06f), new Vector3(90f, 0f, 0f)).gameObject;
+        var arrow = new GameObject("ArrowScar").transform;
+        arrow.SetParent(root.transform, false);
+        arrow.localPosition = new Vector3(0f, 0f, ArrowBuried);
+        arrow.localEulerAngles = new Vector3(0f, 180f, 0f);
+        arrow.gameObject.AddComponent<MeshFilter>().sharedMesh = Resources.Load<Mesh>(Tools.Models.ModelBuilder.MeshFolder + "/arrow/arrow")
+            ?? throw new ContentException("the kit's arrow mesh cannot be read back");
+        arrow.gameObject.AddComponent<MeshRenderer>().sharedMaterial = Resources.Load<Material>(Tools.Models.ModelBuilder.MaterialFolder + "/painted")
+            ?? throw new ContentException("the kit's painted material cannot be read back");
+        scar.arrowScar = arrow.gameObject;
         scar.bulletDecal = Part(root.transform, "BulletDecal", "decal", "hole", Vector3.zero, new Vector3(90f, 0f, 0f)).gameObject;
         return root;
     }

@@ -14,6 +14,11 @@ public static class RigTemplates
     /// <summary>Where the eye sits in the shooter's space (scaled by a tenth): above and left of the gun's hold, so the gun shows its side low on the right.</summary>
     public static readonly Vector3 EyeLocal = new(-1.7f, -6.5f, -2.6f);
 
+    public const string CrosshairClipFolder = CrosshairPath.Folder + "/Clips";
+    public const string ArrowClipFolder = ArrowPath.Folder + "/Clips";
+    public const string CrosshairShape = "shape";
+    public const string ArrowShaft = "shaft";
+
     /// <summary>The render textures the magnifier and scope cameras draw into; the shoot screen shows them in a picture.</summary>
     public const string MagnifierTexture = "RenderTextures/Magnifier";
     public const string ScopeTexture = "RenderTextures/Scope";
@@ -25,13 +30,20 @@ public static class RigTemplates
         TypeRegistry.RegisterAssembly(typeof(Shooter).Assembly);
         foreach (var texture in new[] { MagnifierTexture, ScopeTexture })
             write(Path.Combine(resources, texture + ".rendertexture"), RenderTextureFile.Write(512, 512, 16, RenderTextureFormat.Default, FilterMode.Bilinear));
+        var clips = CrosshairClips().Select(c => (Folder: CrosshairClipFolder, Clip: c)).Concat(ArrowClips().Select(c => (Folder: ArrowClipFolder, Clip: c))).ToList();
+        foreach (var (folder, clip) in clips) write(Path.Combine(resources, folder, clip.name + ".anim"), AnimationClipFile.Write(clip));
         // The cameras name their textures by resource path, so the textures are read back from the written files.
         var oldDataPath = Application.dataPath;
         Application.dataPath = outDir;
         Resources.Rescan();
         try
         {
-            return BuildTemplates(resources, write) + 2;
+            var count = BuildTemplates(resources, write) + 2 + clips.Count;
+            // The designers' loader places the match interface under its own name.
+            var panel = Path.Combine(resources, Shoot.PanelPath + ".template");
+            if (!File.Exists(panel)) throw new ContentException($"{Shoot.PanelPath} was not built before the rig");
+            write(Path.Combine(resources, LevelBattleFieldLoader.ShootRootPath + ".template"), File.ReadAllBytes(panel));
+            return count + 1;
         }
         finally
         {
@@ -94,17 +106,15 @@ public static class RigTemplates
         return go;
     }
 
-    /// <summary>Hands and sleeves held where the rig loader puts the gun, so they grip it.</summary>
+    /// <summary>
+    /// The mount the carrier hangs on, held where the rig loader puts the gun; the hands that hold the gun come
+    /// with each gun, so they move with it.
+    /// </summary>
     private static GameObject Arm()
     {
         var root = Root("Arm");
         var hold = Child(root, "root", new Vector3(0f, -8.5f, 1.6f));
         hold.transform.localScale = new Vector3(5f, 5f, 5f);
-        var model = Resources.Load<Template>(Models.ModelBuilder.ModelFolder + "/arm")
-            ?? throw new ContentException("arm: model arm cannot be read back");
-        var copy = EngineObject.Instantiate(model);
-        copy.name = "model";
-        copy.transform.SetParent(hold.transform, false);
         Child(hold, Shooter.BowNode);
         return root;
     }
@@ -117,23 +127,88 @@ public static class RigTemplates
         return root;
     }
 
+    /// <summary>The kit's crosshair of the kind under "shape", which its clips pulse, tighten and kick.</summary>
     private static GameObject Crosshair(string name)
     {
         var root = Root(name);
-        root.AddComponent<CrosshairObject>();
+        var anim = root.AddComponent<Animation>();
+        anim.playAutomatically = false;
+        foreach (var clip in new[] { "idle", "pull", "shoot", "shake", "intro" })
+            anim.AddClip(Load<AnimationClip>(CrosshairClipFolder + "/" + clip), clip);
+        anim.clip = anim.GetClip("idle");
+        root.AddComponent<CrosshairObject>().m_anim = anim;
         Child(root, Shooter.AimNode);
+        var shape = EngineObject.Instantiate(Load<Template>(Models.ModelBuilder.ModelFolder + "/" + (name == "CrosshairShotgun" ? "crosshair_shotgun" : "crosshair")));
+        shape.name = CrosshairShape;
+        shape.transform.SetParent(root.transform, false);
         return root;
     }
 
+    private static AnimationClip[] CrosshairClips()
+    {
+        AnimationClip Scale(string name, WrapMode wrap, params (float, float)[] keys)
+        {
+            var clip = new AnimationClip(name) { wrapMode = wrap };
+            foreach (var axis in new[] { "x", "y", "z" })
+                clip.SetCurve(CrosshairShape, "localScale." + axis, AnimationCurve.FromPoints(false, keys));
+            return clip;
+        }
+        var shake = Scale("shake", WrapMode.Once, (0f, 1f), (0.4f, 1f));
+        shake.SetCurve(CrosshairShape, "localPosition.x", AnimationCurve.FromPoints(false, (0f, 0f), (0.05f, 0.012f), (0.1f, -0.01f), (0.15f, 0.008f), (0.2f, -0.006f), (0.3f, 0.003f), (0.4f, 0f)));
+        shake.SetCurve(CrosshairShape, "localPosition.y", AnimationCurve.FromPoints(false, (0f, 0f), (0.05f, -0.008f), (0.1f, 0.01f), (0.15f, -0.006f), (0.2f, 0.007f), (0.3f, -0.002f), (0.4f, 0f)));
+        return
+        [
+            Scale("idle", WrapMode.Loop, (0f, 1f), (1f, 1.05f), (2f, 1f)),
+            // Drawing tightens the ring as the aim settles; the shot kicks it open and it settles back.
+            Scale("pull", WrapMode.Once, (0f, 1.2f), (1.2f, 0.82f)),
+            Scale("shoot", WrapMode.Once, (0f, 0.82f), (0.06f, 1.45f), (0.3f, 1f)),
+            shake,
+            Scale("intro", WrapMode.Once, (0f, 0f), (0.3f, 1.1f), (0.4f, 1f)),
+        ];
+    }
+
+    /// <summary>
+    /// The projectile: the nodes the pool reads, a still rigid body (it falls only when dropped) and the kit's arrow
+    /// as the shaft's mesh collider, shown in flight for the bow alone; guns fly a bullet model instead.
+    /// </summary>
     private static GameObject Arrow()
     {
         var root = Root(ArrowSlot.ArrowName);
+        var anim = root.AddComponent<Animation>();
+        anim.playAutomatically = false;
+        foreach (var clip in new[] { ArrowObject.RotateClip, ArrowObject.HitClip })
+            anim.AddClip(Load<AnimationClip>(ArrowClipFolder + "/" + clip), clip);
+        var body = root.AddComponent<Rigidbody>();
+        body.useGravity = false;
+        body.isKinematic = true;
         var bone = Child(root, "root");
         Child(bone, "bone_jiantou", new Vector3(0f, 0f, 0.4f));
         Child(bone, "tail_jiantou", new Vector3(0f, 0f, -0.4f));
         Child(bone, "jian");
+        var shaft = Child(bone, ArrowShaft);
+        var mesh = Load<Mesh>(Models.ModelBuilder.MeshFolder + "/arrow/arrow");
+        shaft.AddComponent<MeshFilter>().sharedMesh = mesh;
+        shaft.AddComponent<MeshRenderer>().sharedMaterial = Load<Material>(Models.ModelBuilder.MaterialFolder + "/painted");
+        var collider = shaft.AddComponent<MeshCollider>();
+        collider.convex = true;
+        collider.sharedMesh = mesh;
         return root;
     }
+
+    private static AnimationClip[] ArrowClips()
+    {
+        var path = "root/" + ArrowShaft;
+        var spin = new AnimationClip(ArrowObject.RotateClip) { wrapMode = WrapMode.Loop };
+        spin.SetCurve(path, "localEulerAngles.z", AnimationCurve.Linear(0f, 0f, 0.5f, 360f));
+        // A struck arrow quivers and comes to rest.
+        var hit = new AnimationClip(ArrowObject.HitClip) { wrapMode = WrapMode.Once };
+        hit.SetCurve(path, "localEulerAngles.x", AnimationCurve.FromPoints(false, (0f, 0f), (0.05f, 4f), (0.12f, -3f), (0.2f, 2f), (0.3f, -1f), (0.45f, 0f)));
+        hit.SetCurve(path, "localEulerAngles.z", AnimationCurve.Constant(0f, 0.45f, 0f));
+        return [spin, hit];
+    }
+
+    private static T Load<T>(string path) where T : EngineObject =>
+        Resources.Load<T>(path) ?? throw new ContentException($"rig: {path} cannot be read back");
 
     private static Camera AddCamera(GameObject parent, string name, float fov, bool on)
     {
@@ -188,7 +263,12 @@ public static class RigTemplates
         shooter.camTrack = follow.gameObject.AddComponent<LocalMoveCamera>();
 
         var sounds = Child(root, "SoundController");
-        foreach (var name in GunSounds) Child(sounds, name).AddComponent<AudioSource>().playOnAwake = false;
+        foreach (var name in GunSounds)
+        {
+            var source = Child(sounds, name).AddComponent<AudioSource>();
+            source.playOnAwake = false;
+            source.clip = Load<AudioClip>("Sound/" + name);
+        }
         sounds.AddComponent<SoundController>();
         return root;
     }

@@ -154,6 +154,17 @@ public sealed class FieldLintTests : IDisposable
     }
 
     [Fact]
+    public void The_designers_loader_places_the_match_interface_at_once_and_over_frames()
+    {
+        var loader = new LevelBattleFieldLoader();
+        var ui = loader.LoadUI();
+        Assert.NotNull(ui?.GetComponentInChildren<ShootView>(true));
+        var routine = CoroutineProvider.Instance.StartCoroutine(loader.LoadUIAsync());
+        Assert.True(_c.Session.StepUntil(() => routine!.isDone, 60));
+        Assert.Equal(2, EngineObject.FindObjectsOfType<ShootView>(true).Length);
+    }
+
+    [Fact]
     public void Every_catalogue_weapon_has_its_gun_template_with_a_muzzle()
     {
         var predata = zazavav.data.GamePredata.Parser.ParseFrom(File.ReadAllBytes(Path.Combine(_c.ConfigFolder, "GamePredata.bin")));
