@@ -61,7 +61,8 @@ public sealed partial class RaylibBackend
         var tw = Math.Max(1, sprite.texture.width);
         var th = Math.Max(1, sprite.texture.height);
         float u0 = sprite.rect.x / tw, u1 = (sprite.rect.x + sprite.rect.width) / tw;
-        float v0 = sprite.rect.y / th, v1 = (sprite.rect.y + sprite.rect.height) / th;
+        // Texture rows run top-down in raylib; the sprite's rectangle and the quad's corners run bottom-up.
+        float v0 = 1f - sprite.rect.y / th, v1 = 1f - (sprite.rect.y + sprite.rect.height) / th;
         if (s.flipX) (u0, u1) = (u1, u0);
         if (s.flipY) (v0, v1) = (v1, v0);
         var c = s.color * (s.sharedMaterial?.color ?? EColor.white);

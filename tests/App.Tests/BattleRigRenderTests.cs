@@ -48,6 +48,31 @@ public sealed class BattleRigRenderTests(ITestOutputHelper output) : IDisposable
         Assert.True(Count(800, 540, 1040, 720, SkyLike) == 0, $"{what}: sky colours where the gun is held");
     }
 
+    /// <summary>
+    /// The rifle's crosshair pictures in the middle of the view: its red ring close around the centre, clear sand
+    /// at the shotgun ring's radius (a picture cut from the wrong place or turned over would put it there).
+    /// </summary>
+    private static void AssertRifleCrosshair(PngPixels picture, string what)
+    {
+        static bool Red((int R, int G, int B) p) => p.R > 150 && p.G < 90 && p.B < 90;
+        int Diagonal(int from, int to)
+        {
+            var n = 0;
+            for (var y = 437 - to; y <= 437 + to; y++)
+                for (var x = 640 - to; x <= 640 + to; x++)
+                {
+                    int dx = x - 640, dy = y - 437;
+                    var d = Math.Sqrt(dx * dx + dy * dy);
+                    // Off the ticks' lines.
+                    if (Math.Abs(dx) >= 12 && Math.Abs(dy) >= 12 && d >= from && d < to && Red(picture.Pixel(x, y))) n++;
+                }
+            return n;
+        }
+        var ring = Diagonal(22, 33);
+        var beyond = Diagonal(36, 46);
+        Assert.True(ring > 150 && beyond < 20, $"{what}: {ring} red crosshair pixels on the ring, {beyond} beyond it");
+    }
+
     [Fact]
     public async Task Level_one_shows_sky_targets_and_the_gun_at_every_tier_with_target_shadows_from_the_middle_tier_up()
     {
@@ -56,6 +81,7 @@ public sealed class BattleRigRenderTests(ITestOutputHelper output) : IDisposable
         {
             if (await Shot(1, tier) is not { } picture) return;
             AssertAimingView(picture, tier);
+            AssertRifleCrosshair(picture, tier);
             // The plates and bottles stand in the distance, in the middle of the view, below the horizon.
             var targets = picture.CountIn(540, 350, 740, 382, p => p.R > 150 && p.G < 90 && p.B < 90);
             Assert.True(targets > 20, $"{tier}: no red target faces in the distance ({targets})");

@@ -130,7 +130,8 @@ public class AwardInfo : MonoBehaviour
     public void ReplaceCrossHair()
     {
         if (crosshairObj is null) return;
-        foreach (var renderer in crosshairObj.GetComponentsInChildren<SpriteRenderer>(true))
-            renderer.sprite = renderer.gameObject.name.Contains(RingName, StringComparison.Ordinal) ? crosshairCircle : crosshairPoint;
+        foreach (var renderer in crosshairObj.list)
+            if (EngineObject.Exists(renderer))
+                renderer.sprite = renderer.gameObject.name.Contains(RingName, StringComparison.Ordinal) ? crosshairCircle : crosshairPoint;
     }
 }

@@ -17,6 +17,27 @@ public static class RigTemplates
     public const string CrosshairClipFolder = CrosshairPath.Folder + "/Clips";
     public const string ArrowClipFolder = ArrowPath.Folder + "/Clips";
     public const string CrosshairShape = "shape";
+    public const string RingPiece = "Ring";
+    public const string PointPiece = "Point";
+    public const string CrosshairPictures = CrosshairPath.Folder + "/Pictures";
+
+    /// <summary>
+    /// A crosshair picture's width in the view's units: the award's crosshair pictures (112 pixels at 100 a unit)
+    /// take the same frame when they replace them.
+    /// </summary>
+    public const float PictureUnits = 1.12f;
+    private const int PictureCell = 256;
+
+    /// <summary>How each crosshair is drawn, in its own units: the frame's width, the ring's radius, the ticks' centre and size, the dot.</summary>
+    public readonly record struct CrosshairLook(float Span, float Ring, float Tick, float TickLength, float TickWidth, float Dot);
+
+    public static readonly Dictionary<string, CrosshairLook> CrosshairLooks = new(StringComparer.Ordinal)
+    {
+        // The rifle's: a ring with four ticks outside it.
+        ["Crosshair"] = new(0.3f, 0.07f, 0.11f, 0.05f, 0.016f, 0.011f),
+        // The shotgun's: a ring for the spread of the shot, its ticks pointing in.
+        ["CrosshairShotgun"] = new(0.5f, 0.17f, 0.138f, 0.056f, 0.018f, 0.013f),
+    };
     public const string ArrowShaft = "shaft";
 
     /// <summary>The render textures the magnifier and scope cameras draw into; the shoot screen shows them in a picture.</summary>
@@ -32,13 +53,15 @@ public static class RigTemplates
             write(Path.Combine(resources, texture + ".rendertexture"), RenderTextureFile.Write(512, 512, 16, RenderTextureFormat.Default, FilterMode.Bilinear));
         var clips = CrosshairClips().Select(c => (Folder: CrosshairClipFolder, Clip: c)).Concat(ArrowClips().Select(c => (Folder: ArrowClipFolder, Clip: c))).ToList();
         foreach (var (folder, clip) in clips) write(Path.Combine(resources, folder, clip.name + ".anim"), AnimationClipFile.Write(clip));
+        write(Path.Combine(resources, CrosshairPictures + ".png"), CrosshairAtlas(out var sprites));
+        write(Path.Combine(resources, CrosshairPictures + ".atlas"), Engine.UI.SpriteAtlasFile.Write(sprites));
         // The cameras name their textures by resource path, so the textures are read back from the written files.
         var oldDataPath = Application.dataPath;
         Application.dataPath = outDir;
         Resources.Rescan();
         try
         {
-            var count = BuildTemplates(resources, write) + 2 + clips.Count;
+            var count = BuildTemplates(resources, write) + 4 + clips.Count;
             // The designers' loader places the match interface under its own name.
             var panel = Path.Combine(resources, Shoot.PanelPath + ".template");
             if (!File.Exists(panel)) throw new ContentException($"{Shoot.PanelPath} was not built before the rig");
@@ -127,7 +150,57 @@ public static class RigTemplates
         return root;
     }
 
-    /// <summary>The kit's crosshair of the kind under "shape", which its clips pulse, tighten and kick.</summary>
+    /// <summary>
+    /// The crosshairs' pictures in one atlas: per crosshair its ring with the ticks and its centre dot, red with a
+    /// white rim so they read against sky and sand alike.
+    /// </summary>
+    private static byte[] CrosshairAtlas(out Engine.UI.SpriteAtlasFile.Entry[] sprites)
+    {
+        var red = new Color32(211, 38, 30, 255);
+        var white = new Color32(246, 243, 236, 255);
+        var looks = CrosshairLooks.ToArray();
+        var width = 2 * PictureCell;
+        var height = looks.Length * PictureCell;
+        var pixels = new Color32[width * height];
+        var entries = new List<Engine.UI.SpriteAtlasFile.Entry>();
+        for (var row = 0; row < looks.Length; row++)
+        {
+            var (name, look) = looks[row];
+            float U(float units) => units / look.Span;
+            var ring = new LotteryPictures.Sketch(PictureCell);
+            ring.Ring(0.5f, 0.5f, U(look.Ring - 0.012f), U(look.Ring + 0.012f), white);
+            ring.Ring(0.5f, 0.5f, U(look.Ring - 0.005f), U(look.Ring + 0.005f), red);
+            foreach (var (colour, shrink) in new[] { (white, 0f), (red, 1f) })
+            {
+                var half = U(look.TickLength - 0.008f * shrink) / 2f;
+                var thick = U(look.TickWidth - 0.007f * shrink) / 2f;
+                foreach (var side in new[] { -1f, 1f })
+                {
+                    ring.Box(0.5f + side * U(look.Tick), 0.5f, half, thick, 0f, colour);
+                    ring.Box(0.5f, 0.5f + side * U(look.Tick), thick, half, 0f, colour);
+                }
+            }
+            var dot = new LotteryPictures.Sketch(PictureCell);
+            dot.Disc(0.5f, 0.5f, U(look.Dot), white);
+            dot.Disc(0.5f, 0.5f, U(look.Dot) / 2f, red);
+            foreach (var (column, piece, sketch) in new[] { (0, RingPiece, ring), (1, PointPiece, dot) })
+            {
+                var cell = sketch.Pixels();
+                for (var y = 0; y < PictureCell; y++)
+                    Array.Copy(cell, y * PictureCell, pixels, (row * PictureCell + y) * width + column * PictureCell, PictureCell);
+                entries.Add(new(PictureName(name, piece), new Rect(column * PictureCell, row * PictureCell, PictureCell, PictureCell),
+                    new Vector2(0.5f, 0.5f), PictureCell / PictureUnits, Vector4.zero));
+            }
+        }
+        sprites = entries.ToArray();
+        return Models.KitTextures.Png(pixels, width, height);
+    }
+
+    public static string PictureName(string crosshair, string piece) => crosshair + "_" + piece;
+
+    /// <summary>
+    /// The crosshair's ring and dot as pictures under "shape", which its clips pulse, tighten and kick.
+    /// </summary>
     private static GameObject Crosshair(string name)
     {
         var root = Root(name);
@@ -136,11 +209,19 @@ public static class RigTemplates
         foreach (var clip in new[] { "idle", "pull", "shoot", "shake", "intro" })
             anim.AddClip(Load<AnimationClip>(CrosshairClipFolder + "/" + clip), clip);
         anim.clip = anim.GetClip("idle");
-        root.AddComponent<CrosshairObject>().m_anim = anim;
+        var crosshair = root.AddComponent<CrosshairObject>();
+        crosshair.m_anim = anim;
         Child(root, Shooter.AimNode);
-        var shape = EngineObject.Instantiate(Load<Template>(Models.ModelBuilder.ModelFolder + "/" + (name == "CrosshairShotgun" ? "crosshair_shotgun" : "crosshair")));
-        shape.name = CrosshairShape;
-        shape.transform.SetParent(root.transform, false);
+        var shape = Child(root, CrosshairShape);
+        var look = CrosshairLooks[name];
+        foreach (var piece in new[] { RingPiece, PointPiece })
+        {
+            var go = Child(shape, piece);
+            go.transform.localScale = Vector3.one * (look.Span / PictureUnits);
+            var picture = go.AddComponent<SpriteRenderer>();
+            picture.sprite = Load<Engine.UI.Sprite>(CrosshairPictures + "/" + PictureName(name, piece));
+            crosshair.list.Add(picture);
+        }
         return root;
     }
 

@@ -226,9 +226,36 @@ public sealed class GunRigContentTests : IDisposable
         Assert.NotNull(obj?.m_anim);
         Assert.All(new[] { "idle", "pull", "shoot", "shake", "intro" }, c => Assert.True(obj!.m_anim![c] is not null, $"{name}: no clip {c}"));
         Assert.NotNull(cross.transform.Find(Shooter.AimNode));
-        var mark = cross.transform.Find(RigTemplates.CrosshairShape)!.GetComponentInChildren<MeshRenderer>();
-        Assert.NotNull(mark);
-        Assert.Equal(ShaderProgram.Unlit, mark!.sharedMaterial!.shader.program);
+        // Its ring and its dot are pictures under the node the clips move, held in the crosshair's list.
+        var shape = cross.transform.Find(RigTemplates.CrosshairShape)!;
+        var pictures = shape.GetComponentsInChildren<SpriteRenderer>(true);
+        Assert.Equal(pictures.OrderBy(p => p.name), obj!.list.OrderBy(p => p.name));
+        Assert.Equal([RigTemplates.PointPiece, RigTemplates.RingPiece], pictures.Select(p => p.name).Order());
+        Assert.Empty(cross.GetComponentsInChildren<MeshRenderer>(true));
+        foreach (var picture in pictures)
+        {
+            Assert.NotNull(picture.sprite);
+            // Mostly the crosshair's red, rimmed in white, on a clear ground.
+            var (red, white, clear) = (0, 0, 0);
+            var (rect, texture) = (picture.sprite!.rect, picture.sprite.texture);
+            var rgba = texture.GetPixels()!;
+            for (var y = (int)rect.y; y < rect.yMax; y++)
+                for (var x = (int)rect.x; x < rect.xMax; x++)
+                {
+                    var i = ((texture.height - 1 - y) * texture.width + x) * 4;
+                    var (r, g, b, a) = (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
+                    if (a < 10) clear++;
+                    else if (a > 200 && r > 180 && g < 80 && b < 80) red++;
+                    else if (a > 200 && r > 220 && g > 220 && b > 220) white++;
+                }
+            Assert.True(red > 0 && white > red / 4 && clear > red + white, $"{name} {picture.name}: {red} red, {white} white, {clear} clear pixels");
+            // Each picture is its own crosshair's: the ring's ticks stand where this crosshair's ticks are.
+            if (picture.name != RigTemplates.RingPiece) continue;
+            var look = RigTemplates.CrosshairLooks[name];
+            var tickX = (int)(rect.x + rect.width * (0.5f + look.Tick / look.Span));
+            var at = ((texture.height - 1 - (int)(rect.y + rect.height / 2f)) * texture.width + tickX) * 4;
+            Assert.True(rgba[at + 3] > 200 && rgba[at] > 180 && rgba[at + 1] < 80, $"{name}: no red tick at its place in its picture");
+        }
     }
 
     [Fact]
@@ -237,7 +264,8 @@ public sealed class GunRigContentTests : IDisposable
         float Width(string name)
         {
             var cross = EngineObject.Instantiate(Resources.Load<Template>(CrosshairPath.Folder + "/" + name)!)!;
-            return cross.GetComponentInChildren<MeshFilter>()!.sharedMesh!.bounds.size.x;
+            var ring = cross.GetComponent<CrosshairObject>()!.list.Single(r => r.name == RigTemplates.RingPiece);
+            return ring.bounds.size.x;
         }
         Assert.True(Width("CrosshairShotgun") > 1.2f * Width("Crosshair"));
     }

@@ -38,11 +38,13 @@ public sealed class EntryAwardInBattleTests : IDisposable
     {
         var go = new GameObject("Crosshair");
         var crosshair = go.AddComponent<CrosshairObject>();
-        foreach (var name in new[] { "Ring_outer", "Point", "Ring_inner" })
+        foreach (var name in new[] { "Ring_outer", "Point", "Ring_inner", "Ring_unlisted" })
         {
             var child = new GameObject(name);
             child.transform.SetParent(go.transform, false);
-            child.AddComponent<SpriteRenderer>();
+            var r = child.AddComponent<SpriteRenderer>();
+            // Only the crosshair's own list is swapped.
+            if (name != "Ring_unlisted") crosshair.list.Add(r);
         }
         return crosshair;
     }
@@ -127,6 +129,7 @@ public sealed class EntryAwardInBattleTests : IDisposable
         Assert.Same(award.crosshairCircle, sprites["Ring_outer"]);
         Assert.Same(award.crosshairCircle, sprites["Ring_inner"]);
         Assert.Same(award.crosshairPoint, sprites["Point"]);
+        Assert.Null(sprites["Ring_unlisted"]);
         Assert.Equal(0, _match.Budget + _match.Seconds);
     }
 

@@ -7,6 +7,8 @@ public class CrosshairObject : MonoBehaviour
 {
     public Animation? m_anim;
     public Bow_Anim mCurStatus;
+    /// <summary>The crosshair's pictures; those whose object name holds "Ring" draw the ring.</summary>
+    public List<SpriteRenderer> list = new();
 
     protected override void Start()
     {
