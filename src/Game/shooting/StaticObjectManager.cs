@@ -219,6 +219,7 @@ public partial class StaticObjectManager
             Fail($"the gun \"{weaponSrc}\" could not be loaded");
             yield break;
         }
+        RendererGather.ApplyTier(gunGo, tier, weaponSrc);
         mMuzzleEffects = SetMuzzleEffects(weaponType);
         ctrl.muzzleEffect = mMuzzleEffects;
         mMuzzleEffects?.SetActive(false);

@@ -74,6 +74,7 @@ public partial class StaticObjectManager
             yield break;
         }
         if (EngineObject.Exists(old)) EngineObject.Destroy(old);
+        RendererGather.ApplyTier(gunGo, VornCore.Core.hardware, weaponSrc);
 
         var hold = shooter.aimCtrl?.transform ?? shooter.transform;
         var t = gunGo.transform;

@@ -68,7 +68,7 @@ public static class GunTemplates
             var count = GunAnimations.Write(resources, write);
             Application.dataPath = outDir;
             Resources.Rescan();
-            count += WriteMaterials(resources, write);
+            count += WriteMaterials(resources, write) + EquipMaterials.Write(resources, write);
             Resources.Rescan();
             foreach (var w in predata.Weapons.Values)
             {
@@ -99,7 +99,9 @@ public static class GunTemplates
         var root = new GameObject(name);
         root.SetActive(false);
         var wrapper = Node(root.transform, Wrapper, Vector3.zero);
-        Wear(Copy(Kinds[kind].Model, wrapper, ModelNode, name), name);
+        var model = Copy(Kinds[kind].Model, wrapper, ModelNode, name);
+        Wear(model, name);
+        EquipMaterials.Dress(MainPart(model, name), EquipType.Arm);
         var arms = Copy(ArmModel, wrapper, ArmsNode, name);
         Wear(arms, name);
         if (SupportOffset.TryGetValue(kind, out var offset))
@@ -163,6 +165,14 @@ public static class GunTemplates
             write(Path.Combine(resources, MaterialFolder, name + ".mat"), MaterialFile.Write(worn));
         }
         return names.Length;
+    }
+
+    /// <summary>The part that carries the gun's tier material: its first metal part (the bow has none: its first part).</summary>
+    public static MeshRenderer MainPart(Transform model, string gun)
+    {
+        var parts = model.GetComponentsInChildren<MeshRenderer>(true);
+        if (parts.Length == 0) throw new ContentException($"gun {gun}: its model has no part to draw");
+        return parts.FirstOrDefault(r => r.sharedMaterial?.name == "metal") ?? parts[0];
     }
 
     private static void Wear(Transform tree, string gun)

@@ -199,7 +199,8 @@ public static class RigTemplates
     public static string PictureName(string crosshair, string piece) => crosshair + "_" + piece;
 
     /// <summary>
-    /// The crosshair's ring and dot as pictures under "shape", which its clips pulse, tighten and kick.
+    /// The crosshair's ring and dot as pictures under "shape", which its clips pulse, tighten and kick; the ring
+    /// carries the crosshair's tier material.
     /// </summary>
     private static GameObject Crosshair(string name)
     {
@@ -222,6 +223,7 @@ public static class RigTemplates
             picture.sprite = Load<Engine.UI.Sprite>(CrosshairPictures + "/" + PictureName(name, piece));
             crosshair.list.Add(picture);
         }
+        EquipMaterials.Dress(crosshair.list[0], EquipType.Crosshair);
         return root;
     }
 
@@ -269,7 +271,7 @@ public static class RigTemplates
         var shaft = Child(bone, ArrowShaft);
         var mesh = Load<Mesh>(Models.ModelBuilder.MeshFolder + "/arrow/arrow");
         shaft.AddComponent<MeshFilter>().sharedMesh = mesh;
-        shaft.AddComponent<MeshRenderer>().sharedMaterial = Load<Material>(Models.ModelBuilder.MaterialFolder + "/painted");
+        EquipMaterials.Dress(shaft.AddComponent<MeshRenderer>(), EquipType.Arrow);
         var collider = shaft.AddComponent<MeshCollider>();
         collider.convex = true;
         collider.sharedMesh = mesh;

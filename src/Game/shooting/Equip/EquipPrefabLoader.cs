@@ -60,16 +60,7 @@ public class EquipPrefabLoader : IEquipPrefabLoader
             if (copy is null) return;
             copy.transform.localPosition = Vector3.zero;
             copy.transform.SetParent(root, false);
-            var feature = mHardwareConf?.m_feature ?? Material_Feature.PBR;
-            try
-            {
-                copy.GetComponentInChildren<RendererGather>(true)?.ApplyMaterial(feature);
-            }
-            catch (FormatException e)
-            {
-                // A misnamed material keeps its authored look; the piece still arrives so the rig can finish loading.
-                Debug.LogError($"{mPrefabPath}: {e.Message}");
-            }
+            RendererGather.ApplyTier(copy, mHardwareConf, mPrefabPath);
             OnLoaded?.Invoke(copy);
         });
     }

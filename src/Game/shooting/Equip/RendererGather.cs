@@ -57,6 +57,22 @@ public class RendererGather : MonoBehaviour
         });
     }
 
+    /// <summary>
+    /// Switches a fresh copy of an equipment model to the tier's variant. A misnamed material keeps its authored
+    /// look and is logged, so the piece still arrives and the rig can finish loading.
+    /// </summary>
+    public static void ApplyTier(GameObject copy, DetectHardware? hardware, string what)
+    {
+        try
+        {
+            copy.GetComponentInChildren<RendererGather>(true)?.ApplyMaterial(hardware?.m_feature ?? Material_Feature.PBR);
+        }
+        catch (FormatException e)
+        {
+            Debug.LogError($"{what}: {e.Message}");
+        }
+    }
+
     /// <summary>Lights the middle-tier material with the field's sun.</summary>
     public void ApplyMaterial(IBaseField? field_interface)
     {

@@ -73,6 +73,7 @@ public class ArrowManager
     private ArrowObject Make(EngineObject template)
     {
         var model = TemplateSpawn.Make(template)!;
+        RendererGather.ApplyTier(model, VornCore.Core.hardware, _loader.path ?? ModelName);
         model.name = ModelName;
         var holder = new GameObject(HolderName);
         holder.transform.localPosition = new Vector3(1f, 0f, 0f);
