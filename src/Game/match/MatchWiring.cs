@@ -30,6 +30,7 @@ public static class MatchWiring
         };
         ArrowSlot.clear = ClearPool;
         ShootView.OpenSettlement = OpenSettlement;
+        ReplayWiring.Install();
     }
 
     /// <summary>

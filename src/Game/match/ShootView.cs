@@ -206,6 +206,7 @@ public partial class ShootView : MonoBehaviour
     /// <summary>The shooter is ready: after any award delay the first wave (or the timer) starts.</summary>
     public void OnShootReady()
     {
+        RecordingBegin();
         var level = proChallengData?.ID ?? 0;
         var delay = (CheckBattleReward?.Invoke(this, level) ?? 0) == 1 ? AwardDelay : 0f;
         if (Timed)
@@ -290,6 +291,7 @@ public partial class ShootView : MonoBehaviour
         player.bulletsInClip = Math.Min(capacity, left);
         OnFillBulletsEnd();
         InitWind();
+        RecordingRound(index);
         ShowWaveTips(index);
         DragProcessor.IsActivated = true;
         if (InputHelper.IsPress) shooter?.input?.ForceDragging();
