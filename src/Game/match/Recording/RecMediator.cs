@@ -35,7 +35,9 @@ public class RecMediator : Mediator
             case RecNotes.ViewReady:
                 // Choosing a recording in the list loads it; its "reco" starts the watch match.
                 if (view is not null) view.worker = Watch;
-                importer.loadAsyncRecSample();
+                // Without the folder no list comes: the screen says there is nothing to watch.
+                if (Directory.Exists(DeviceInfo.PersisitFullPath(WatchMatchImporter.LoadFolder))) importer.loadAsyncRecSample();
+                else view?.loadView([]);
                 break;
             case RecNotes.ListReady:
                 view?.loadView(Rows(importer.allSnap));

@@ -101,6 +101,19 @@ public sealed class RecScreenTests : IDisposable
     }
 
     [Fact]
+    public void Without_the_rec_folder_the_screen_says_there_is_nothing_to_watch()
+    {
+        var folder = DeviceInfo.PersisitFullPath("Rec");
+        if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        var empty = new GameObject("Empty");
+        empty.SetActive(false);
+        _view.emptyTip = empty;
+        MirelFacade.Instance.SendNotification(RecNotes.ViewReady);
+        Assert.True(empty.activeSelf);
+        Assert.Empty(_view.rows);
+    }
+
+    [Fact]
     public void An_empty_list_shows_its_note_and_a_card_without_a_row_hides()
     {
         var empty = new GameObject("Empty");
