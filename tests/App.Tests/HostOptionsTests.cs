@@ -3,6 +3,7 @@ using Engine.Hosting;
 
 namespace App.Tests;
 
+[Collection("Serial")]
 public sealed class HostOptionsTests
 {
     [Theory]
@@ -139,6 +140,7 @@ public sealed class HostOptionsTests
     };
 }
 
+[Collection("Serial")]
 public sealed class BenchListTests
 {
     // The names appear in the help text and the README as well as in the table that runs them.

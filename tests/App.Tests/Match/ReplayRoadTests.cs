@@ -12,6 +12,7 @@ namespace App.Tests.Match;
 /// Level one played by a script is recorded into "Rec"; the screen recorder's link then names the recording and the
 /// game replays it headless to the same shots.
 /// </summary>
+[Collection("Replay")]
 public sealed class ReplayRoadTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("flintmere-replay-").FullName;

@@ -4,6 +4,7 @@ using Xunit.Abstractions;
 namespace App.Tests.Match;
 
 /// <summary>The replay list and a replay under way, in the real window, each opened by the screen recorder's link.</summary>
+[Collection("Replay")]
 public sealed class ReplayWindowTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("flintmere-replay-shot-").FullName;

@@ -6,6 +6,7 @@ namespace App.Tests.Match;
 
 /// <summary>A level played by a replay on the shipped level data: judged, but nothing is spent, offered, stored or left.</summary>
 [Trait("Category", "Content")]
+[Collection("Serial")]
 public sealed class WatchMatchTests : IDisposable
 {
     private readonly MatchRig _m = new();
