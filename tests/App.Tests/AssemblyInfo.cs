@@ -1,1 +1,3 @@
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Child-process tests (headless games, windows on virtual displays) run three at a time; the in-process
+// engine tests are in the "Serial" collection.
+[assembly: CollectionBehavior(MaxParallelThreads = 3)]

@@ -13,6 +13,7 @@ namespace App.Tests;
 /// The lottery prize, the entry award and the in-battle offer played from the lobby into a level, headless, as the
 /// executable runs them with <c>--level</c>.
 /// </summary>
+[Collection("Serial")]
 public sealed partial class BattleRewardRoadTests(ITestOutputHelper output) : IDisposable
 {
     /// <summary>The A/B groups with the new interface and with the older one.</summary>

@@ -6,6 +6,7 @@ using WeaponType = zazavav.data.WeaponType;
 namespace App.Tests;
 
 /// <summary>The battle rig loaded in-process from the shipped data, level by level.</summary>
+[Collection("Serial")]
 public sealed class BattleRigLoadTests(ITestOutputHelper output) : IDisposable
 {
     private readonly RigWorld _w = new();

@@ -2,6 +2,7 @@ using Bench;
 
 namespace App.Tests;
 
+[Collection("Serial")]
 public sealed class BenchTimingTests
 {
     [Theory]

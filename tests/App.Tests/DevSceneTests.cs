@@ -5,6 +5,7 @@ using Xunit.Abstractions;
 namespace App.Tests;
 
 /// <summary>The developer scenes: started by name under --dev, unreachable without it.</summary>
+[Collection("Serial")]
 public sealed class DevSceneTests(ITestOutputHelper output) : IDisposable
 {
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);

@@ -7,6 +7,7 @@ using WeaponType = zazavav.data.WeaponType;
 namespace App.Tests;
 
 /// <summary>The designers' harness starts a battle from the records set on it, on the shipped data.</summary>
+[Collection("Serial")]
 public sealed class EditorBattleLevelTests : IDisposable
 {
     private readonly RigWorld _w = new();

@@ -6,6 +6,7 @@ using Xunit.Abstractions;
 namespace App.Tests;
 
 /// <summary>The first-play guide over the first match, in-process from the shipped data, and its shipped template.</summary>
+[Collection("Serial")]
 public sealed class GuideTests(ITestOutputHelper output) : IDisposable
 {
     private readonly RigWorld _w = new();

@@ -3,6 +3,7 @@ using Engine.Hosting;
 
 namespace App.Tests;
 
+[Collection("Serial")]
 public sealed class HeadlessHostTests : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("flintmere-test-").FullName;

@@ -3,6 +3,7 @@ using Engine.RaylibBackend;
 
 namespace App.Tests;
 
+[Collection("Serial")]
 public sealed class LetterboxTests
 {
     [Theory]

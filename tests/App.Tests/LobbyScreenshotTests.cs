@@ -6,6 +6,7 @@ using Xunit.Abstractions;
 namespace App.Tests;
 
 /// <summary>The lobby's level map in the real window: pages of buttons, the current level lit, the stamina read-out.</summary>
+[Collection("Serial")]
 public sealed class LobbyScreenshotTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("flintmere-lobby-shot-").FullName;

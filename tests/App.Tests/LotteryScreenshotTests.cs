@@ -6,6 +6,7 @@ using zazavav;
 namespace App.Tests;
 
 /// <summary>The lottery entry panel in the real window: a new-interface player at level 13 spins the reel and wins the bow.</summary>
+[Collection("Serial")]
 public sealed class LotteryScreenshotTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("flintmere-lottery-shot-").FullName;

@@ -4,6 +4,7 @@ using Xunit.Abstractions;
 namespace App.Tests;
 
 /// <summary>The shoot screen taking over the placed battle rig, in-process from the shipped data.</summary>
+[Collection("Serial")]
 public sealed class MatchJoinTests(ITestOutputHelper output) : IDisposable
 {
     private readonly RigWorld _w = new();

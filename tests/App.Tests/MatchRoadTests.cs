@@ -10,6 +10,7 @@ namespace App.Tests;
 using PlayerInfo = zazavav.data.PlayerInfo;
 
 /// <summary>Levels played from the lobby to their end by a scripted drag per shot, and on through the result panel, as the executable runs them.</summary>
+[Collection("Serial")]
 public sealed class MatchRoadTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("flintmere-match-").FullName;

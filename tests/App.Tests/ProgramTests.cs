@@ -2,6 +2,7 @@ using Engine.Hosting;
 
 namespace App.Tests;
 
+[Collection("Serial")]
 public sealed class ProgramTests
 {
     [Theory]

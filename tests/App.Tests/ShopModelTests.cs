@@ -11,6 +11,7 @@ namespace App.Tests;
 /// The shop shows each weapon as the model of its gun, large in front of the shop camera, and as its picture on
 /// the tiles and the "gained weapon" pop-up, from the shipped data.
 /// </summary>
+[Collection("Serial")]
 public sealed class ShopModelTests : IDisposable
 {
     private readonly RigWorld _w = new();

@@ -10,6 +10,7 @@ namespace App.Tests;
 /// The weapon shop in the real window (tiles, the weapon model on its coloured stage, the property bars) and the
 /// rating prompt of level 25 in the scripts the fonts must carry.
 /// </summary>
+[Collection("Serial")]
 public sealed class ShopScreenshotTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("flintmere-shop-shot-").FullName;

@@ -2,6 +2,7 @@ using Bench.Benchmarks;
 
 namespace App.Tests;
 
+[Collection("Serial")]
 public sealed class StartupBenchmarkTests
 {
     [Fact]

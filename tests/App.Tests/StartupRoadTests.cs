@@ -3,6 +3,7 @@ using Xunit.Abstractions;
 namespace App.Tests;
 
 /// <summary>The road from the splash into the lobby, end to end, as the executable runs it headless.</summary>
+[Collection("Serial")]
 public sealed class StartupRoadTests(ITestOutputHelper output) : IDisposable
 {
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);

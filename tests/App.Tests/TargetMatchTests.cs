@@ -7,6 +7,7 @@ namespace App.Tests;
 /// Shipped levels played in-process by scripted drags: the wave strip counting each wave down, a fruit bursting under
 /// a real shot, and zombies walking the factory hall.
 /// </summary>
+[Collection("Serial")]
 public sealed class TargetMatchTests(ITestOutputHelper output) : IDisposable
 {
     private readonly RigWorld _w = new();

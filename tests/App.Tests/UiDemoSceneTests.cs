@@ -4,6 +4,7 @@ using Xunit.Abstractions;
 
 namespace App.Tests;
 
+[Collection("Serial")]
 public sealed class UiDemoSceneTests(ITestOutputHelper output)
 {
     [Fact]

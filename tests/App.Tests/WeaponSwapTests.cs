@@ -7,6 +7,7 @@ using WeaponType = zazavav.data.WeaponType;
 namespace App.Tests;
 
 /// <summary>Swapping the gun in the shooter's hands during a match, on the shipped rig of level one.</summary>
+[Collection("Serial")]
 public sealed class WeaponSwapTests : IDisposable
 {
     private readonly RigWorld _w = new();

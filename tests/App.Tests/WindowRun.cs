@@ -8,12 +8,13 @@ internal static class WindowRun
 {
     // Xvfb picks its own free display with -displayfd and tells us which: choosing a number first and starting
     // the server after (as xvfb-run -a does) races with every other run on the machine.
-    // Test classes run in parallel; their windows take turns on displays of their own.
-    private static readonly SemaphoreSlim OneAtATime = new(1, 1);
+    // Test classes run in parallel, each window on a display of its own; two at a time keeps software
+    // rendering from starving the real-time runs.
+    private static readonly SemaphoreSlim Windows = new(2, 2);
 
     public static async Task<(int ExitCode, string Log)?> Start(ITestOutputHelper output, TimeSpan limit, params string[] args)
     {
-        await OneAtATime.WaitAsync();
+        await Windows.WaitAsync();
         try
         {
             var run = await StartOnce(output, limit, args);
@@ -28,7 +29,7 @@ internal static class WindowRun
         }
         finally
         {
-            OneAtATime.Release();
+            Windows.Release();
         }
     }
 

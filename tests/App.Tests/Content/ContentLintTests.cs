@@ -7,6 +7,7 @@ namespace App.Tests.Content;
 
 /// <summary>Every shipped table loads through the game's own readers and keeps the data rules the code never checks.</summary>
 [Trait("Category", "Content")]
+[Collection("Serial")]
 public sealed class ContentLintTests : IDisposable
 {
     private readonly ShippedContent _c = new();

@@ -9,6 +9,7 @@ namespace App.Tests.Content;
 
 /// <summary>Every shipped field shape loads as a field its code can use; every catalogue weapon has its gun template.</summary>
 [Trait("Category", "Content")]
+[Collection("Serial")]
 public sealed class FieldLintTests : IDisposable
 {
     private readonly ShippedContent _c = new();

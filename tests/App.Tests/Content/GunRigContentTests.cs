@@ -10,6 +10,7 @@ namespace App.Tests.Content;
 /// of a shot as their controller asks, in both animation models.
 /// </summary>
 [Trait("Category", "Content")]
+[Collection("Serial")]
 public sealed class GunRigContentTests : IDisposable
 {
     private readonly ShippedContent _c = new();

@@ -7,6 +7,7 @@ namespace App.Tests.Content;
 
 /// <summary>Cross-references of the levels, weapons and targets that the game code takes on trust.</summary>
 [Trait("Category", "Content")]
+[Collection("Serial")]
 public sealed class LevelLintTests : IDisposable
 {
     private readonly ShippedContent _c = new();

@@ -5,6 +5,7 @@ namespace App.Tests.Content;
 
 /// <summary>The lottery's and the battle rewards' pictures are in the built resources, drawn, sized and told apart.</summary>
 [Trait("Category", "Content")]
+[Collection("Serial")]
 public sealed class LotteryPictureLintTests : IDisposable
 {
     private readonly ShippedContent _c = new();

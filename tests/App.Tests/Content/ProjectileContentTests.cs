@@ -4,6 +4,7 @@ namespace App.Tests.Content;
 
 /// <summary>The projectile's shipped effects and visuals carry what the flight, the camera and the bullet visuals read.</summary>
 [Trait("Category", "Content")]
+[Collection("Serial")]
 public sealed class ProjectileContentTests : IDisposable
 {
     private readonly ShippedContent _c = new();

@@ -6,6 +6,7 @@ namespace App.Tests.Content;
 
 /// <summary>Every template the start-up code loads is in the built resources, copies without a complaint and holds what the code reads.</summary>
 [Trait("Category", "Content")]
+[Collection("Serial")]
 public sealed class StartupTemplateLintTests : IDisposable
 {
     private readonly ShippedContent _c = new();

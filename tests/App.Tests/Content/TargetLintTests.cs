@@ -8,6 +8,7 @@ namespace App.Tests.Content;
 
 /// <summary>The data rules of the level and target tables that the target code takes on trust.</summary>
 [Trait("Category", "Content")]
+[Collection("Serial")]
 public sealed class TargetLintTests : IDisposable
 {
     private readonly ShippedContent _c = new();

@@ -5,6 +5,7 @@ using VornCore;
 namespace App.Tests.Match;
 
 /// <summary>The quit dialog over a match loaded from the shipped data: the back key and the pause button hold it, closing lets it go.</summary>
+[Collection("Serial")]
 public sealed class QuitOverMatchTests : IDisposable
 {
     private readonly RigWorld _w = new();

@@ -12,6 +12,7 @@ namespace App.Tests.Match;
 /// scripted outcomes: its count-down, the ad button's one answer, the three shots, the stamina point.
 /// </summary>
 [Trait("Category", "Content")]
+[Collection("Serial")]
 public sealed class ResurrectionTests : IDisposable
 {
     private readonly MatchRig _m = new();

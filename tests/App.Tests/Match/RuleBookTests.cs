@@ -7,6 +7,7 @@ namespace App.Tests.Match;
 
 /// <summary>The rules of a running level on the shipped levels' real targets: scoring, the step after each shot, resurrection, judging.</summary>
 [Trait("Category", "Content")]
+[Collection("Serial")]
 public sealed class RuleBookTests : IDisposable
 {
     private readonly MatchRig _m = new();

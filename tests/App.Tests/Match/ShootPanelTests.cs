@@ -11,6 +11,7 @@ namespace App.Tests.Match;
 
 /// <summary>The shipped shoot panel: every part the match drives is wired, and a level loads its HUD and targets through it.</summary>
 [Trait("Category", "Content")]
+[Collection("Serial")]
 public sealed class ShootPanelTests : IDisposable
 {
     private readonly ShippedContent _c = new();

@@ -10,6 +10,7 @@ namespace App.Tests.Match;
 
 /// <summary>The shipped shoot panel as the host of the battle rewards: what each reward does to the running level.</summary>
 [Trait("Category", "Content")]
+[Collection("Serial")]
 public sealed class ShootRewardHostTests : IDisposable
 {
     private readonly ShippedContent _c = new();

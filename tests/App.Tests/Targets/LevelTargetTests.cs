@@ -6,6 +6,7 @@ namespace App.Tests.Targets;
 
 /// <summary>Loading the shipped levels' targets headless: rounds, signs, depths, the miss plane, random groups and reborn links.</summary>
 [Trait("Category", "Content")]
+[Collection("Serial")]
 public sealed class LevelTargetTests : IDisposable
 {
     private readonly TargetWorld _w = new();

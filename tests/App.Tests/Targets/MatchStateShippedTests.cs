@@ -6,6 +6,7 @@ namespace App.Tests.Targets;
 
 /// <summary>The match state of shipped levels, with the default profile's weapons in use.</summary>
 [Trait("Category", "Content")]
+[Collection("Serial")]
 public sealed class MatchStateShippedTests : IDisposable
 {
     private readonly TargetWorld _w = new();

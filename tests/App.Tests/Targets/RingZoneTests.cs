@@ -5,6 +5,7 @@ namespace App.Tests.Targets;
 
 /// <summary>The ring boards' score zones against their painted faces, on the shipped templates.</summary>
 [Trait("Category", "Content")]
+[Collection("Serial")]
 public sealed class RingZoneTests : IDisposable
 {
     private const int PaintLayer = 31;

@@ -6,6 +6,7 @@ namespace App.Tests.Targets;
 
 /// <summary>The shipped fruit, barrel and zombie templates reacting to scripted shots, and every level loading.</summary>
 [Trait("Category", "Content")]
+[Collection("Serial")]
 public sealed class ShippedReactionTests : IDisposable
 {
     private readonly TargetWorld _w = new();

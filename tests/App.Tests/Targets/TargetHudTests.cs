@@ -7,6 +7,7 @@ namespace App.Tests.Targets;
 
 /// <summary>The wave strip of the shipped shoot panel over shipped levels: counts, edge arrows, sliding signs and pausing.</summary>
 [Trait("Category", "Content")]
+[Collection("Serial")]
 public sealed class TargetHudTests : IDisposable
 {
     private readonly TargetWorld _w = new();

@@ -6,6 +6,7 @@ namespace App.Tests.Targets;
 
 /// <summary>One target's life, death rules, visibility, clips and hiding, on the shipped templates.</summary>
 [Trait("Category", "Content")]
+[Collection("Serial")]
 public sealed class TargetObjectTests : IDisposable
 {
     private readonly TargetWorld _w = new();
