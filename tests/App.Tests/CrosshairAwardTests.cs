@@ -7,6 +7,7 @@ using WeaponType = zazavav.data.WeaponType;
 namespace App.Tests;
 
 /// <summary>The older interface's range award on the shipped rig of a shotgun level: the crosshair's pictures change.</summary>
+[Collection("Serial")]
 public sealed class CrosshairAwardTests : IDisposable
 {
     private readonly RigWorld _w = new();

@@ -6,6 +6,7 @@ using zazavav;
 namespace App.Tests;
 
 /// <summary>The shipped rig of level one loaded at each device tier: every piece with a gather wears its tier's variant.</summary>
+[Collection("Serial")]
 public sealed class EquipTierTests : IDisposable
 {
     private readonly RigWorld _w = new();
