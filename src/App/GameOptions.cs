@@ -18,6 +18,9 @@ public sealed class GameOptions : IProgramOptions
     /// <summary>Base address of the event server; empty keeps the event-server client off.</summary>
     public string EventServer = "";
 
+    /// <summary>Connects the link to a native screen recorder on the loopback address; off unless asked for.</summary>
+    public bool ReplayLink;
+
     /// <summary>A field and gun to look at instead of the game ("Bake_Harbour:Guns/ShotgunS686"), or none.</summary>
     public string? FieldPreview;
 
@@ -32,6 +35,7 @@ public sealed class GameOptions : IProgramOptions
         ("--dev-scene NAME", "with --dev, start in that developer scene instead of the splash", "--event-server URL"),
         ("--dump-shots FILE", "write every computed shot with its hits to FILE as JSON lines", "--expect FILE"),
         ("--field-preview FIELD[:GUN]", "show a playing field from the firing line with a gun instead of the game", "--dev-scene NAME"),
+        ("--replay-link", "connect to a screen recorder at 127.0.0.1:8088 and replay the recordings it names (default: off)", "--field-preview FIELD[:GUN]"),
     ];
 
     public IReadOnlyList<(string Flag, string Text, string? After)> Flags => Own;
@@ -46,6 +50,7 @@ public sealed class GameOptions : IProgramOptions
             case "--dev": Developer = true; return true;
             case "--dev-scene": DevScene = next(); return true;
             case "--dump-shots": DumpShots = next(); return true;
+            case "--replay-link": ReplayLink = true; return true;
             case "--event-server":
                 EventServer = next() ?? "";
                 if (EventServer.Length > 0 && !(Uri.TryCreate(EventServer, UriKind.Absolute, out var server) && server.Scheme is "http" or "https"))

@@ -79,6 +79,7 @@ public static class Program
         Platform.Bridge.AndroidBridge.UuidOverride = options.Uuid;
         SystemLanguages.Override = options.Lang;
         NetworkSettings.EventServerUrl = options.EventServer;
+        GameVideoReceiver.Enabled = options.ReplayLink;
         if (options.Level is { } level) LevelRoad.Install(level);
         else if (options.AutoLogin) AutoLogin.Install();
         SceneManager.LoadScene(options.Developer && options.DevScene is { } devScene ? devScene : GameScenes.Splash);

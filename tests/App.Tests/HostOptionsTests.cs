@@ -42,6 +42,7 @@ public sealed class HostOptionsTests
     [InlineData("--lang fr", nameof(GameOptions.Lang), "fr")]
     [InlineData("--event-server http://127.0.0.1:8080", nameof(GameOptions.EventServer), "http://127.0.0.1:8080")]
     [InlineData("--field-preview Bake_Garage:Guns/RifleM1", nameof(GameOptions.FieldPreview), "Bake_Garage:Guns/RifleM1")]
+    [InlineData("--replay-link", nameof(GameOptions.ReplayLink), "True")]
     public void Game_flags_set_the_game_option_not_a_host_one(string args, string field, string expected)
     {
         var game = new GameOptions();
@@ -57,8 +58,16 @@ public sealed class HostOptionsTests
         var flags = HostOptions.AllFlags(new GameOptions()).Select(f => f.Flag.Split(' ')[0]).ToArray();
         Assert.Equal(
             ["--help", "--headless", "--frames", "--data-dir", "--seed", "--screenshot", "--screenshot-frame", "--screenshot-time", "--size", "--fps",
-             "--fixed-step", "--tier", "--uuid", "--lang", "--script", "--auto-login", "--level", "--expect", "--dump-shots", "--bench", "--demo", "--dev", "--event-server", "--dev-scene", "--field-preview"],
+             "--fixed-step", "--tier", "--uuid", "--lang", "--script", "--auto-login", "--level", "--expect", "--dump-shots", "--bench", "--demo", "--dev", "--event-server", "--dev-scene", "--field-preview", "--replay-link"],
             flags);
+    }
+
+    [Fact]
+    public void The_replay_link_is_off_without_its_flag()
+    {
+        var game = new GameOptions();
+        HostOptions.Parse([], game);
+        Assert.False(game.ReplayLink);
     }
 
     [Fact]

@@ -41,9 +41,8 @@ public sealed class TimedMatchWindowTests(ITestOutputHelper output) : IDisposabl
         // The top bar with the timer's blue fill where the medal marks are on other levels.
         Assert.True(aiming.CountIn(240, 16, 1040, 92, Dark) > 30000, "no top bar");
         Assert.True(aiming.CountIn(570, 44, 990, 64, static p => p.B > 200 && p.R < 110) > 2000, "no blue timer fill in the bar");
-        // Ammunition and weapon button at the bottom corners.
+        // Ammunition at the bottom corner. A new player owns one shotgun, so no weapon button shows beside it.
         Assert.True(aiming.CountIn(1040, 622, 1260, 698, static p => p.R + p.G + p.B < 300) > 7000, "no ammunition panel");
-        Assert.True(aiming.CountIn(35, 622, 185, 698, static p => p.R > 120 && p.G is > 70 and < 110 && p.B < 80) > 4000, "no weapon button");
         // The magnifier's white frame right of the crosshair under the finger, and the cancel button while aiming.
         Assert.True(aiming.CountIn(700, 200, 1150, 650, static p => p.R > 240 && p.G > 240 && p.B > 240) > 3000, "no magnifier frame");
         Assert.True(aiming.CountIn(1050, 515, 1250, 585, static p => p.R > 190 && p.G < 70 && p.B < 70) > 6000, "no cancel button");

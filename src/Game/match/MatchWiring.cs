@@ -33,6 +33,7 @@ public static class MatchWiring
         ShootView.InstallRewards();
         FirstPlayGuide.Install();
         MatchRoad.Install();
+        ReplayWiring.Install();
     }
 
     /// <summary>

@@ -154,7 +154,7 @@ public partial class ShootMediator
         }
         if (!finish) view?.NewRoundStart();
         else if (player.curScore >= copper) LevelEnd();
-        else if (AdsReady() && player.weaponType != WeaponType.Shotgun)
+        else if (!ReplayWiring.Watching && AdsReady() && player.weaponType != WeaponType.Shotgun)
         {
             // No shot while the offer waits for its answer.
             DragProcessor.IsActivated = false;
@@ -193,7 +193,11 @@ public partial class ShootMediator
     }
 
     /// <summary>Spends one stamina point.</summary>
-    public void OnFail() => PhysicalContrl.Spend();
+    public void OnFail()
+    {
+        // Watching a recording costs nothing.
+        if (!ReplayWiring.Watching) PhysicalContrl.Spend();
+    }
 
     /// <summary>The resurrection declined: a stamina point, then the end.</summary>
     public void PhysiclVauleReduceOfFail()
@@ -249,6 +253,12 @@ public partial class ShootMediator
         var marks = LevelMarks.Parse(challenge?.Condition);
         var id = (challenge?.ID ?? CurPlayer.choosenFieldID).ToString();
         phase = Judge(Timed, CurPlayer.curScore, marks, acquireCurrency.Count);
+        if (ReplayWiring.Watching)
+        {
+            // A replay only shows the match: nothing is settled or stored, and it leaves once its recording has played.
+            Debug.Log(string.Format(MatchEndLog, id, phase, CurPlayer.curScore));
+            return;
+        }
         if (phase == ShootPhase.Fail)
         {
             if (Timed) OnFail();

@@ -92,6 +92,7 @@ public partial class ShootView
     /// <summary>The clean-up before leaving the match; true when done.</summary>
     public bool ForceQuitWork()
     {
+        RecordingEnd();
         tipsMgr?.interrupt();
         shooter?.input?.Clear();
         if (shooter is not null) shooter.OnAimStatusChanged -= OnShooterAimStatusChanged;

@@ -209,6 +209,7 @@ public partial class ShootView : MonoBehaviour
     /// <summary>The shooter is ready: after any award delay the first wave (or the timer) starts.</summary>
     public void OnShootReady()
     {
+        RecordingBegin();
         var level = proChallengData?.ID ?? 0;
         var delay = (CheckBattleReward?.Invoke(this, level) ?? 0) == 1 ? AwardDelay : 0f;
         if (Timed)
@@ -302,6 +303,7 @@ public partial class ShootView : MonoBehaviour
         player.bulletsInClip = Math.Min(capacity, left);
         OnFillBulletsEnd();
         InitWind();
+        RecordingRound(index);
         // Once the mediator has made the shooter ready for the wave (which switches input off), input comes back.
         Tween.DelayedCall(gameObject, 0f, () =>
         {

@@ -26,7 +26,7 @@ public static partial class StartupTemplates
         [Global.LoadingPanel, Global.ErrorPanel, LoadingView.RootPath, GameScenes.SplashRoot, GameLoaded.LobbyRoot,
          GameView.MapPath, MapPage.ItemPath, EnterView.TemplatePath, EnterViewPanel.TemplatePath, WeaponSystermEnter.PopupPath, StrengthGainPanel.TemplatePath,
          GameView.ShopPath, WeaponTypeManager.ItemPath, WeaponShopPanel.GainPath, WeaponShopPanel.TipPath, ToEvaluate.TemplatePath, GivingWeaponsPanel.TemplatePath,
-         Shoot.PanelPath, TextItemPath, TargetStateContrlUI.ArrowPath, TargetStateContrlUI.SignPath, .. ResultPaths];
+         Shoot.PanelPath, TextItemPath, TargetStateContrlUI.ArrowPath, TargetStateContrlUI.SignPath, Rec.RootPath, .. ResultPaths];
 
     /// <summary>Builds and writes the clips and templates under <paramref name="outDir"/>/Resources; returns how many files.</summary>
     public static int Build(string outDir, Action<string, byte[]> write)
@@ -67,6 +67,7 @@ public static partial class StartupTemplates
                 (TextItemPath, FloatingWord()),
                 (TargetStateContrlUI.ArrowPath, EnterArrow()),
                 (TargetStateContrlUI.SignPath, TargetSign()),
+                (Rec.RootPath, RecRoot()),
             };
             built = [.. built, .. ResultTemplates()];
             foreach (var (path, root) in built) TemplateOutput.Write(write, resources, path, root);

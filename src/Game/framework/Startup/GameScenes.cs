@@ -14,6 +14,7 @@ public static class GameScenes
     {
         SceneManager.RegisterScene(Splash, BuildSplash);
         SceneManager.RegisterScene(Lobby, BuildLobby);
+        SceneManager.RegisterScene(SceneName.RecScene, BuildRec);
     }
 
     // The start-up object comes first: the screen roots need the hub's default phase it enters.
@@ -26,6 +27,8 @@ public static class GameScenes
         global.AddComponent<Global>();
         global.AddComponent<FramerateController>();
         global.AddComponent<BGMusic>();
+        // The replay link answers the screen recorder from here; it stays off unless switched on.
+        global.AddComponent<GameVideoReceiver>();
         global.SetActive(true);
 
         // The ad layer lives from the start scene on, before any screen asks for an ad.
@@ -48,6 +51,13 @@ public static class GameScenes
         new GameObject(Lobby).AddComponent<GameLoaded>();
         MainCamera(new Color(0.13f, 0.2f, 0.17f, 1f));
         ShopCamera();
+    }
+
+    // The replay list: its root loads the screen "UnPack/RecRoot".
+    private static void BuildRec()
+    {
+        new GameObject(SceneName.RecScene).AddComponent<Rec>();
+        MainCamera(new Color(0.1f, 0.16f, 0.22f, 1f));
     }
 
     public const string ShopCameraName = "CameraShop";

@@ -256,6 +256,13 @@ public class GameVideoReceiver : MonoBehaviour
     public SocketEngine? socket;
     public string videoFileName = "";
 
+    public const string HeldLog = "The replay link named a recording while the game is starting; it is played once the game has started";
+
+    /// <summary>Seconds the game settles in the scene after the start before a held recording is played.</summary>
+    public const float HeldDelay = 1f;
+
+    private string? _held;
+
     /// <summary>Leaves the running match before the replay scene opens (the shoot screen's quit work).</summary>
     public static Action? leaveMatch;
 
@@ -271,16 +278,25 @@ public class GameVideoReceiver : MonoBehaviour
         if (!Enabled) return;
         socket = new SocketEngine { Socket_OnReceive = OnReceive };
         SimulateTouchInput.GameVideoFinished += Finished;
+        SceneManager.activeSceneChanged += Started;
         socket.OnLogin(new IPEndPoint(IPAddress.Loopback, port));
     }
 
     protected override void OnDestroy()
     {
         SimulateTouchInput.GameVideoFinished -= Finished;
+        SceneManager.activeSceneChanged -= Started;
         socket?.Dispose();
     }
 
     private void Finished() => OnGameVideoFinished("");
+
+    private void Started(Scene from, Scene to)
+    {
+        if (_held is not { } path || to.name == SceneName.SplashScene) return;
+        _held = null;
+        (Core.MonoTask ?? MonoAsyncTask.Instance).QueueOnMainThread(() => OnReceive(path), HeldDelay);
+    }
 
     public void OnGameVideoFinished(string _) => socket?.OnSend(FinishedText);
 
@@ -294,6 +310,13 @@ public class GameVideoReceiver : MonoBehaviour
             return;
         }
         videoFileName = path;
+        // The splash is still reading the game's tables: the recording waits for the game to start.
+        if (SceneManager.GetActiveScene().name == SceneName.SplashScene)
+        {
+            _held = path;
+            Debug.Log(HeldLog);
+            return;
+        }
         if (SceneManager.GetActiveScene().name == RecScene)
         {
             MirelFacade.Instance.SendNotification(RecNotes.ScreenPath, path);

@@ -31,10 +31,11 @@ public class Rec : MonoBehaviour
                 Debug.LogError("The replay screen root \"" + RootPath + "\" did not load");
                 return;
             }
+            // The scene's list when it has one, else the one the screen root brings.
             if (root.GetComponentInChildren<RecView>(true) is { } view)
             {
-                view.pView = pView;
-                view.cView = cView;
+                view.pView = pView ?? view.pView;
+                view.cView = cView ?? view.cView;
             }
             MirelFacade.Instance.SendNotification(RecNotes.ViewReady);
         });

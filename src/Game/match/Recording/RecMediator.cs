@@ -19,9 +19,6 @@ public class RecMediator : Mediator
     /// <summary>Loads the battle rig of a level before the shoot scene opens; the lobby's loader unless set.</summary>
     public static Action<int>? loadBattleField;
 
-    /// <summary>The frame rate of the recording being watched.</summary>
-    public static int RecordFrameRate;
-
     public RecMediator(string mediatorName, object viewComponent) : base(mediatorName, viewComponent)
     {
         importer = WatchMatchImporter.Instance;
@@ -36,7 +33,11 @@ public class RecMediator : Mediator
         switch (notification.Name)
         {
             case RecNotes.ViewReady:
-                if (view is not null) view.worker = static _ => { };
+                // Choosing a recording in the list loads it; its "reco" starts the watch match.
+                if (view is not null) view.worker = Watch;
+                // Without the folder no list comes: the screen says there is nothing to watch.
+                if (Directory.Exists(DeviceInfo.PersisitFullPath(WatchMatchImporter.LoadFolder))) importer.loadAsyncRecSample();
+                else view?.loadView([]);
                 break;
             case RecNotes.ListReady:
                 view?.loadView(Rows(importer.allSnap));
@@ -51,12 +52,17 @@ public class RecMediator : Mediator
         }
     }
 
-    /// <summary>One list row per recording, joined with its level row (none when the level is unknown).</summary>
+    private void Watch(ProChallengeData row)
+    {
+        if (row is ProChallengeDataEx { recSample: { } info }) importer.loadOneRec(info);
+    }
+
+    /// <summary>One list row per recording, newest first, joined with its level row (none when the level is unknown).</summary>
     public static List<ProChallengeData> Rows(IEnumerable<RecSimpleInfo> recordings)
     {
         var table = Core.DCore?.getConfigProxy<ChallengeProxy>(DataSource.FromLocal);
         var rows = new List<ProChallengeData>();
-        foreach (var info in recordings)
+        foreach (var info in recordings.OrderByDescending(Ticks))
         {
             var row = new ProChallengeDataEx();
             row.create(info, table?.get(info.field_ID));
@@ -65,14 +71,24 @@ public class RecMediator : Mediator
         return rows;
     }
 
-    /// <summary>Sets up the recorded match in watch mode and opens the shoot scene; nothing without a match begin.</summary>
+    // The time in a recording's name; names that hold none sort last.
+    private static long Ticks(RecSimpleInfo info) =>
+        long.TryParse(Path.GetFileName(info.file_name).Split('#')[0], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var t) ? t : long.MinValue;
+
+    public const string WatchLog = "Watching the recording of level {0}";
+
+    /// <summary>
+    /// Sets up the recorded match in watch mode and loads its battle, which opens the shoot scene; nothing without a
+    /// match begin.
+    /// </summary>
     public static bool StartWatch(ProMatch? match)
     {
         if (match?.rec is not { Length: > 0 } rec || rec[0] is not ProMatchBegin mb) return false;
-        RecordFrameRate = match.fr;
+        StaticObjectManager.RecordFrameRate = match.fr;
         Core.DCore?.getNetworkProxy<PlayerProxy>()?.create(mb.aid, mb.bid, mb.cid, mb.arid, mb.fid, Hand.RightHand, GameMode.Watch);
+        ReplayWiring.Pending = match;
+        Debug.Log(string.Format(WatchLog, mb.fid));
         (loadBattleField ?? ScreenServices.loadBattleField)(mb.fid);
-        Core.ResLoader?.LoadSceneAsync("Shoot", ResCacheMode.Prefab, null, null);
         return true;
     }
 

@@ -15,7 +15,7 @@ public enum Dispatch
 /// Plays a recorded match back as input: touch start, the recorded drag values, touch end and buttons at their
 /// recorded times, round by round, and draws the recorded screen tracks.
 /// </summary>
-public sealed class SimulateTouchInput
+public sealed class SimulateTouchInput : DragProcessor.IReplayStep
 {
     /// <summary>Seconds between the last round and the quit work.</summary>
     public const float EndWait = 6f;
@@ -44,6 +44,7 @@ public sealed class SimulateTouchInput
     public int frameInditor = -1;
     private int _btnIndicator;
     private bool _ending;
+    private int _steppedFrame = -1;
     private readonly List<int> _roundStarts = new();
 
     /// <summary>Told once the replay has finished and its quit work is done; the "Global" receiver answers the recorder.</summary>
@@ -139,6 +140,17 @@ public sealed class SimulateTouchInput
 
     public int roundIndex => _roundIdx;
     public int touchIndex => _touchIdx;
+
+    /// <summary>
+    /// One step a frame on the game clock the recording was made on. The time is taken half a frame on, so an event
+    /// recorded at a frame's time falls in that frame whatever the rounding of the two clocks.
+    /// </summary>
+    public void DragFrame()
+    {
+        if (_steppedFrame == Time.frameCount) return;
+        _steppedFrame = Time.frameCount;
+        Update(Time.time + Time.deltaTime * 0.5f);
+    }
 
     public void Update(float now)
     {
@@ -275,7 +287,8 @@ public sealed class SimulateTouchInput
         if (buttons is null || _btnIndicator >= buttons.Length) return;
         var btn = buttons[_btnIndicator];
         if (btn is not null && pastTime < btn.t) return;
-        if (btn?.b == ProBtnEnum.BTN_CANCEL)
+        // Only a touch under way is abandoned: with none, the next recorded touch must still play.
+        if (btn?.b == ProBtnEnum.BTN_CANCEL && disMode != Dispatch.dis_none)
         {
             disMode = Dispatch.dis_none;
             NextTouch();

@@ -50,6 +50,7 @@ public class TouchLineCamera : MonoBehaviour
 {
     public const float Depth = 15f;
     public const float NewLineDelay = 1f;
+    public static readonly int LineLayer = LayerMask.NameToLayer("TransparentFX");
 
     public bool NeedNewLine = true;
     public Camera? lineCamera;
@@ -62,6 +63,8 @@ public class TouchLineCamera : MonoBehaviour
         lineCamera = gameObject.AddComponent<Camera>();
         lineCamera.clearFlags = CameraClearFlags.Depth;
         lineCamera.depth = 1;
+        // The overlay draws its line only: with every layer it would draw the field again over the battle.
+        lineCamera.cullingMask = 1 << LineLayer;
     }
 
     protected override void Update()
@@ -76,7 +79,7 @@ public class TouchLineCamera : MonoBehaviour
         if (NeedNewLine)
         {
             if (line is not null && line.IsAlive) EngineObject.Destroy(line.gameObject);
-            var go = new GameObject("TouchLine");
+            var go = new GameObject("TouchLine") { layer = LineLayer };
             line = go.AddComponent<LineRenderer>();
             line.startColor = Color.blue;
             line.endColor = Color.red;

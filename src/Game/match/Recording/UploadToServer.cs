@@ -45,6 +45,29 @@ public static class UploadToServer
         return packet;
     }
 
+    /// <summary>How many recordings the folder keeps; every match makes one, so the oldest go.</summary>
+    public const int MaxKept = 50;
+
+    // Only the game's own recordings (time, '#', level, ".so") are counted and removed.
+    private static void Prune(string folder, string kept)
+    {
+        var files = Directory.EnumerateFiles(folder, "*" + RecordNames.Extension)
+            .Where(f => f.EndsWith(RecordNames.Extension, StringComparison.Ordinal) && Path.GetFileName(f).Contains('#') && f != kept)
+            .OrderByDescending(File.GetLastWriteTimeUtc)
+            .Skip(MaxKept - 1);
+        foreach (var old in files)
+        {
+            try
+            {
+                File.Delete(old);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Debug.LogWarning("An old recording could not be removed: " + e.Message);
+            }
+        }
+    }
+
     /// <summary>Writes the file through a temporary one; a file name that is not a plain name is refused.</summary>
     internal static string Store(byte[] bytes, string fileName)
     {
@@ -66,6 +89,7 @@ public static class UploadToServer
                 fs.Flush(true);
             }
             File.Move(tmp, path, overwrite: true);
+            Prune(folder, path);
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

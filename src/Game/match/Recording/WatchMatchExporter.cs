@@ -39,7 +39,9 @@ public sealed class WatchMatchExporter : Singleton<WatchMatchExporter>
 
     private WatchMatchExporter() { }
 
-    private static float Now => Time.fixedTime;
+    // The frame's game time, not the fixed-step clock: at 60 frames a second two frames can share a fixed step, and a
+    // touch replayed a frame early or late lands its shot elsewhere.
+    private static float Now => Time.time;
 
     public void MatchBegin(PlayerInfo player)
     {

@@ -7,6 +7,7 @@ public sealed class WatchMatchImporter : Singleton<WatchMatchImporter>
 {
     public const string LoadFolder = "Rec";
     public const int ChunkSize = 8 * 1024 * 1024;
+    public const string UnnamedLog = "The recording {0} has no '#' before its level id; it is not listed";
 
     /// <summary>The largest recording read; a longer file is refused rather than filling memory.</summary>
     public static long MaxFileBytes = 64L * 1024 * 1024;
@@ -36,7 +37,16 @@ public sealed class WatchMatchImporter : Singleton<WatchMatchImporter>
         {
             var found = new List<RecSimpleInfo>();
             foreach (var file in Directory.EnumerateFiles(folder))
-                if (file.EndsWith(RecordNames.Extension, StringComparison.Ordinal)) found.Add(new RecSimpleInfo(file));
+            {
+                if (!file.EndsWith(RecordNames.Extension, StringComparison.Ordinal)) continue;
+                // A recording is named by its time and its level; without the '#' it names no level to play.
+                if (!Path.GetFileName(file).Contains('#'))
+                {
+                    Debug.LogWarning(string.Format(UnnamedLog, Path.GetFileName(file)));
+                    continue;
+                }
+                found.Add(new RecSimpleInfo(file));
+            }
             main.QueueOnMainThread(() =>
             {
                 allRec.Clear();

@@ -18,6 +18,12 @@ public class DragProcessor : MonoBehaviour
     /// <summary>The replay touch driver; only the replay code clears it.</summary>
     public static object? SimuInput;
 
+    /// <summary>A replay in the slot is stepped where the drag rules would run, so its touches land at the same moment of the frame.</summary>
+    public interface IReplayStep
+    {
+        void DragFrame();
+    }
+
     public static event Action<Vector3>? OnDragStart;
     public static event Func<Vector3, MoveEndStatus>? OnDragEnd;
     public static event Action<Vector3>? OnDragging;
@@ -67,7 +73,11 @@ public class DragProcessor : MonoBehaviour
     /// <summary>One frame of the drag rules.</summary>
     internal void Step()
     {
-        if (IsWatchMode) return;
+        if (IsWatchMode)
+        {
+            (SimuInput as IReplayStep)?.DragFrame();
+            return;
+        }
         if (!allowMoveInShoot && !IsActivated) return;
         if (!is_dragging)
         {

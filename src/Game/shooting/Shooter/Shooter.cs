@@ -182,7 +182,7 @@ public partial class Shooter : MonoBehaviour
     // ---- touch handlers ----
 
     /// <summary>Whether the pointer is over an interface element not tagged "miss" (always in Disable, never while aiming).</summary>
-    private bool touchOverUI() => _status switch
+    internal bool touchOverUI() => _status switch
     {
         Shoot_Status.Disable => true,
         Shoot_Status.Aiming => false,

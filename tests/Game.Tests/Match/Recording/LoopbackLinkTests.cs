@@ -153,6 +153,32 @@ public sealed class LoopbackLinkTests : IDisposable
     }
 
     [Fact]
+    public void A_path_sent_while_the_game_is_starting_waits_until_it_has_started()
+    {
+        SceneManager.RegisterScene("Splash", () => { });
+        SceneManager.RegisterScene("Game", () => { });
+        SceneManager.LoadScene("Splash");
+        _session.Step();
+        var r = Receiver();
+        // The receiver lives on the start-up object, which outlives the splash.
+        EngineObject.DontDestroyOnLoad(r.gameObject);
+        var freed = new List<object?>();
+        using var _ = new Recorder("free", freed);
+        var net = Accept();
+        var path = File("early.json");
+        net.Write(Encoding.UTF8.GetBytes(path + "\r\n"));
+        Assert.True(Until(() => r.videoFileName == path));
+        _session.Step(120);
+        Assert.Empty(freed);
+
+        SceneManager.LoadScene("Game");
+        _session.Step(30);
+        Assert.Empty(freed);
+        _session.Step(60);
+        Assert.Single(freed);
+    }
+
+    [Fact]
     public void The_answer_after_a_replay_is_exactly_the_nineteen_bytes_of_the_text()
     {
         var r = Receiver();

@@ -26,14 +26,16 @@ public sealed class ReaderTests : IDisposable
         _session.Dispose();
     }
 
-    // 2026-01-02 03:04:05 UTC.
-    private static readonly long Ticks = new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc).Ticks;
+    // 2026-01-02 03:04:05 UTC, shown on the machine's own clock.
+    private static readonly DateTime Utc = new(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc);
+    private static readonly long Ticks = Utc.Ticks;
+    private static readonly string Local = Utc.ToLocalTime().ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
 
     public static TheoryData<string, int, string> Names => new()
     {
-        { Ticks + "#12.so", 12, "2026-01-02 11:04:05" },
+        { Ticks + "#12.so", 12, Local },
         { "morning#7.so", 7, "morning" },
-        { Ticks + "#twelve.so", 0, "2026-01-02 11:04:05" },
+        { Ticks + "#twelve.so", 0, Local },
         { "-5#3.so", 3, "-5" },
         { "plain.so", 0, "plain" },
     };
@@ -47,9 +49,10 @@ public sealed class ReaderTests : IDisposable
     }
 
     [Fact]
-    public void Only_files_ending_in_lower_case_so_are_listed()
+    public void Only_files_ending_in_lower_case_so_and_naming_a_level_are_listed()
     {
-        foreach (var f in new[] { "1#1.so", "2#2.SO", "3#3.So", "4#4.so.bak", "5#5.so" }) File.WriteAllBytes(Path.Combine(_rec, f), []);
+        using var log = new LogCapture();
+        foreach (var f in new[] { "1#1.so", "2#2.SO", "3#3.So", "4#4.so.bak", "5#5.so", "plain.so" }) File.WriteAllBytes(Path.Combine(_rec, f), []);
         Directory.CreateDirectory(Path.Combine(_rec, "sub.so"));
         var told = 0;
         using var _ = Listen(RecNotes.ListReady, () => told++);
@@ -60,6 +63,7 @@ public sealed class ReaderTests : IDisposable
 
         Assert.Equal(1, told);
         Assert.Equal([1, 5], _reader.allSnap.Select(r => r.field_ID).Order());
+        Assert.Contains(log.Messages(), m => m.Contains(string.Format(WatchMatchImporter.UnnamedLog, "plain.so")));
     }
 
     [Fact]

@@ -126,6 +126,31 @@ public sealed class RecorderTests : IDisposable
         Assert.Equal((status, medal, 4, 30, ""), (p.status, p.medal, p.level, p.fps, p.plain_rec));
     }
 
+    [Fact]
+    public void The_folder_keeps_the_newest_recordings_and_leaves_other_files_alone()
+    {
+        var folder = DeviceInfo.PersisitFullPath("Rec");
+        Directory.CreateDirectory(folder);
+        var old = DateTime.UtcNow.AddDays(-1);
+        for (var i = 0; i < UploadToServer.MaxKept + 5; i++)
+        {
+            var path = Path.Combine(folder, $"{1000 + i}#1.so");
+            File.WriteAllBytes(path, [1]);
+            File.SetLastWriteTimeUtc(path, old.AddMinutes(i));
+        }
+        File.WriteAllText(Path.Combine(folder, "video.json"), "{}");
+        File.WriteAllBytes(Path.Combine(folder, "plain.so"), [1]);
+
+        var stored = UploadToServer.Store([2], "9999#1.so");
+        var kept = Directory.GetFiles(folder, "*#*.so").Select(Path.GetFileName).ToHashSet();
+        Assert.Equal(UploadToServer.MaxKept, kept.Count);
+        Assert.Contains(Path.GetFileName(stored), kept);
+        // The six oldest went, and only recordings of the game's own naming.
+        Assert.DoesNotContain("1005#1.so", kept);
+        Assert.Contains("1006#1.so", kept);
+        Assert.True(File.Exists(Path.Combine(folder, "video.json")) && File.Exists(Path.Combine(folder, "plain.so")));
+    }
+
     [Theory]
     [InlineData("../x#1.so")]
     [InlineData("/tmp/x#1.so")]

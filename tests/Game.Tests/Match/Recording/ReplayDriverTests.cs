@@ -76,6 +76,47 @@ public sealed class ReplayDriverTests : IDisposable
     }
 
     [Fact]
+    public void A_cancel_after_its_touch_has_ended_leaves_the_next_touch_to_play()
+    {
+        var pressed = 0;
+        var d = Driver(new ProMatch
+        {
+            rec = [new ProRoundBegin(), Touch(0.1f, 0.2f, 0, x: 1), Touch(0.5f, 0.6f, 0, x: 2)],
+            brec = [new ProBtnRec { t = 0.3f, b = ProBtnEnum.BTN_CANCEL }],
+        });
+        d.RegisterBtnCallBack(ProBtnEnum.BTN_CANCEL, () => pressed++);
+        Run(d, 70);
+        Assert.Equal(["start 1 @10", "end 1 @21", "start 2 @50", "end 2 @61"], _calls);
+        Assert.Equal(1, pressed);
+    }
+
+    [Fact]
+    public void In_the_replay_slot_the_driver_steps_once_a_frame_half_a_frame_ahead_of_the_clock()
+    {
+        var frames = new List<string>();
+        var d = new SimulateTouchInput();
+        var start = Time.frameCount;
+        d.StartSimulate(Time.time);
+        // A touch recorded from the time of the third frame from now to that of the 20th, with one sample.
+        var dt = 1f / 60f;
+        d.RegisterAim(new ProMatch { rec = [new ProRoundBegin(), Touch(3 * dt, 20 * dt, 1)] },
+            _ => frames.Add("start " + (Time.frameCount - start)),
+            _ =>
+            {
+                frames.Add("end " + (Time.frameCount - start));
+                return MoveEndStatus.None;
+            },
+            (_, _) => frames.Add("ing " + (Time.frameCount - start)));
+        DragProcessor.SimuInput = d;
+        DragProcessor.IsWatchMode = true;
+        // Two drag processors in the scene: the driver still steps once a frame.
+        _ = new GameObject("A").AddComponent<InputManager>();
+        _ = new GameObject("B").AddComponent<InputManager>();
+        _session.Step(30);
+        Assert.Equal(["start 3", "ing 13", "end 20"], frames);
+    }
+
+    [Fact]
     public void A_fired_shot_holds_aim_playback_until_the_round_animation_ends_while_buttons_go_on()
     {
         _endAnswer = MoveEndStatus.Loosing;

@@ -35,6 +35,9 @@ public sealed class TouchLinesTests : IDisposable
         var cam = new GameObject("TouchLineCamera").AddComponent<TouchLineCamera>();
         Assert.Equal((CameraClearFlags.Depth, 1f), (cam.lineCamera!.clearFlags, cam.lineCamera.depth));
         cam.addPoint(new Vector3(10, 10, 0));
+        // The overlay draws its own line and nothing of the field under it.
+        Assert.Equal(1 << cam.line!.gameObject.layer, cam.lineCamera.cullingMask);
+        Assert.NotEqual(0, cam.line.gameObject.layer);
         cam.addPoint(Vector3.zero);
         cam.addPoint(new Vector3(20, 10, 0));
         var first = cam.line!;
