@@ -286,16 +286,17 @@ public static partial class StartupTemplates
         var grade = GradeBadge("Grade", single, new Vector2(165f, 85f), 1.3f);
         var price = Label("Price", single, Centre, new Vector2(0f, -80f), new Vector2(300f, 50f), "", 34, ResultGold);
         var buy = Btn("Buy", single, Centre, new Vector2(-120f, -160f), new Vector2(200f, 70f), "BUY", Green, 30);
-        var close = Btn("Close", single, Centre, new Vector2(120f, -160f), new Vector2(200f, 70f), "OK", ResultSlate, 30);
         single.gameObject.SetActive(false);
         var batch = Rect("Batch", unlockRoot, Centre, Vector2.zero, new Vector2(800f, 420f));
         Panel("Card", batch, Centre, Vector2.zero, new Vector2(800f, 420f), Card, 24);
         Label("Title", batch, Centre, new Vector2(0f, 160f), new Vector2(700f, 60f), "NEW WEAPONS", 40, Ink);
-        var list = Rect("List", batch, Centre, new Vector2(0f, -20f), new Vector2(740f, 260f));
+        var list = Rect("List", batch, Centre, Vector2.zero, new Vector2(740f, 240f));
         var row = list.gameObject.AddComponent<HorizontalLayoutGroup>();
         row.spacing = 16f;
         row.childAlignment = TextAnchor.MiddleCenter;
         batch.gameObject.SetActive(false);
+        // Above both parts: it closes the single weapon that cannot be bought yet and the list of new weapons.
+        var close = Btn("Close", unlockRoot, Centre, new Vector2(120f, -165f), new Vector2(200f, 70f), "OK", ResultSlate, 30);
         var currency = UIFactory.CreateStretched("Currency", unlockRoot);
         CountDownSettle(currency.gameObject);
         currency.gameObject.SetActive(false);

@@ -148,7 +148,7 @@ public sealed class ScreenPictureLintTests : IDisposable
     }
 
     [Fact]
-    public void The_unlock_pop_up_shows_one_weapon_or_a_list_of_weapons_with_their_cards_names_and_badges()
+    public void The_unlock_pop_up_shows_one_weapon_or_a_closable_list_of_weapons_with_their_cards_names_and_badges()
     {
         var unlock = Open<UnlockPanel>(WinOrLosePanel.TemplatePath);
         using var log = new LogCapture();
@@ -175,6 +175,10 @@ public sealed class ScreenPictureLintTests : IDisposable
         Assert.NotEqual(shown[0].Find("Grade")!.GetComponent<Image>()!.sprite!.name, shown[1].Find("Grade")!.GetComponent<Image>()!.sprite!.name);
         // Side by side in the list, not on top of each other.
         Assert.True(shown[1].position.x - shown[0].position.x > 100f, $"the items overlap: {shown[0].position.x}, {shown[1].position.x}");
+        // The list can be closed, or the result panel under it could never be left.
+        Assert.True(unlock.btnClose!.gameObject.activeInHierarchy && unlock.btnClose.interactable, "the list of new weapons has no close button");
+        unlock.btnClose.onClick.Invoke();
+        Assert.False(unlock.gameObject.activeSelf);
         Assert.DoesNotContain(log.Entries, e => e.Level != LogLevel.Info);
     }
 }
