@@ -68,5 +68,10 @@ public sealed class LotteryScreenshotTests(ITestOutputHelper output) : IDisposab
             if (r > 190 && g is > 140 and < 190 && b < 90) brass++;
         }
         Assert.True(brass > 200, "no reel frame and tiles on the entry panel");
+        // Level 13 is a rifle level: the card's level-weapon emblem is the rifle on its cream disc in the brass ring.
+        var emblem = (x0: 305, y0: 245, x1: 435, y1: 375);
+        Assert.True(picture.CountIn(emblem.x0, emblem.y0, emblem.x1, emblem.y1, p => p.R > 235 && p.G > 228 && p.B is > 205 and < 235) > 3000, "no level-weapon emblem");
+        Assert.True(picture.CountIn(emblem.x0, emblem.y0, emblem.x1, emblem.y1, p => p.R > 200 && p.G is > 150 and < 200 && p.B < 110) > 2000, "no rifle ring on the emblem");
+        Assert.True(picture.CountIn(emblem.x0, emblem.y0, emblem.x1, emblem.y1, Wood) > 200, "no rifle on the emblem");
     }
 }

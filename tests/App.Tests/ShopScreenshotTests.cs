@@ -7,7 +7,7 @@ using zazavav.data;
 namespace App.Tests;
 
 /// <summary>
-/// The weapon shop in the real window (tiles, the weapon model on its coloured stage, the property bars) and the
+/// The weapon shop in the real window (tiles with their grade badges, the weapon model on its coloured stage, the property bars) and the
 /// rating prompt of level 25 in the scripts the fonts must carry.
 /// </summary>
 [Collection("Serial")]
@@ -41,12 +41,20 @@ public sealed class ShopScreenshotTests(ITestOutputHelper output) : IDisposable
         var pictures = picture.CountIn(30, 160, 490, 650, Wood);
         // The lit cells of the three property bars.
         var bars = picture.CountIn(740, 435, 1160, 565, p => p.R > 235 && p.G is > 180 and < 215 && p.B < 110);
-        output.WriteLine($"stage {stage}, model {model}, faces {faces}, pictures {pictures}, bars {bars}");
+        // The tiles' grade badges: the blue plates of grade A and the purple of grade S among them; the equipped
+        // rifle's grey grade C on the stage.
+        var gradeA = picture.CountIn(30, 160, 490, 650, p => p.B > 200 && p.R < 140 && p.G is > 110 and < 170);
+        var gradeS = picture.CountIn(30, 160, 490, 650, p => p.B > 190 && p.R is > 120 and < 190 && p.G < 140);
+        var stageGrade = picture.CountIn(1150, 60, 1255, 120, p => Math.Abs(p.R - 132) < 14 && Math.Abs(p.G - 142) < 14 && Math.Abs(p.B - 154) < 14);
+        output.WriteLine($"stage {stage}, model {model}, faces {faces}, pictures {pictures}, bars {bars}, grades A {gradeA} S {gradeS} stage {stageGrade}");
         Assert.True(stage > 90000, $"no coloured stage ({stage})");
         Assert.True(model > 10000, $"no large rifle model on the stage ({model})");
         Assert.True(faces > 40000, $"no weapon tiles ({faces})");
         Assert.True(pictures > 300, $"no weapon pictures on the tiles ({pictures})");
         Assert.True(bars > 2000, $"no property bars ({bars})");
+        Assert.True(gradeA > 800 && gradeS > 500, $"no grade badges on the tiles (A {gradeA}, S {gradeS})");
+        Assert.True(stageGrade > 600, $"no grade badge on the stage ({stageGrade})");
+        Assert.DoesNotContain("not found", run.Value.Log);
     }
 
     // An installed data folder whose player has won level 24 and owns the gift weapon, so level 25 on the map

@@ -5,7 +5,7 @@ namespace App.Tests;
 
 /// <summary>
 /// The timed shotgun level 8 played in the real window from the lobby to its end, with pictures of the HUD after a
-/// paid hit, while aiming with the magnifier, of the settlement and of the lobby's result.
+/// paid hit, while aiming with the magnifier, of the settlement and of the lobby's result announcing the unlocked weapon.
 /// </summary>
 public sealed class TimedMatchWindowTests(ITestOutputHelper output) : IDisposable
 {
@@ -36,7 +36,7 @@ public sealed class TimedMatchWindowTests(ITestOutputHelper output) : IDisposabl
         Assert.Contains("Level end: 8 won", log);
 
         var pictures = Enumerable.Range(1, Times.Length).Select(i => PngPixels.Read(Path.Combine(_root, $"timed-{i}.png"))).ToArray();
-        var (hit, aiming, settlement, _) = (pictures[0], pictures[1], pictures[2], pictures[3]);
+        var (hit, aiming, settlement, unlock) = (pictures[0], pictures[1], pictures[2], pictures[3]);
         static bool Dark((int R, int G, int B) p) => p.R < 70 && p.G < 80 && p.B < 100;
         // The top bar with the timer's blue fill where the medal marks are on other levels.
         Assert.True(aiming.CountIn(240, 16, 1040, 92, Dark) > 30000, "no top bar");
@@ -51,5 +51,8 @@ public sealed class TimedMatchWindowTests(ITestOutputHelper output) : IDisposabl
         // The settlement: its brass title stripe and the green "receive" button.
         Assert.True(settlement.CountIn(330, 120, 950, 190, static p => p.R > 180 && p.G > 130 && p.B < 90) > 15000, "no settlement stripe");
         Assert.True(settlement.CountIn(365, 440, 615, 520, static p => p.G > 140 && p.R < 120 && p.B < 120) > 8000, "no receive button");
+        // Back in the lobby the level's weapon is announced: its brass unlock card and its green grade B badge beside it.
+        Assert.True(unlock.CountIn(565, 250, 715, 400, static p => p.R > 200 && p.G is > 150 and < 200 && p.B < 120) > 10000, "no unlock card");
+        Assert.True(unlock.CountIn(765, 250, 845, 300, static p => p.G > 150 && p.R < 130 && p.B < 140 && p.G > p.R + 50) > 1000, "no grade badge");
     }
 }

@@ -53,12 +53,22 @@ public static class LotteryPictures
     }
 
     /// <summary>A weapon of a gun kind (as the gun templates name them) on a brass card.</summary>
-    public static byte[] WeaponCard(string kind, int size)
+    public static byte[] WeaponCard(string kind, int size) => WeaponCardSketch(kind, size).Png();
+
+    /// <summary>The card of <see cref="WeaponCard"/> before it is packed.</summary>
+    public static Sketch WeaponCardSketch(string kind, int size)
     {
         var s = new Sketch(size);
         Card(s, Brass);
         // Held at a slant across the card's upper part; the lower fifth stays free for the caption under it.
         s.Turn(18f, 1.08f, 0.52f, 0.6f);
+        Gun(s, kind);
+        return s;
+    }
+
+    /// <summary>A gun of a kind, muzzle to the right, about 0.85 long and centred near (0.5, 0.6).</summary>
+    public static void Gun(Sketch s, string kind)
+    {
         switch (kind)
         {
             case "rifle": Rifle(s, scope: false); break;
@@ -70,7 +80,6 @@ public static class LotteryPictures
             case "break-action shotgun": BreakShotgun(s); break;
             default: throw new ContentException($"no picture for the gun kind \"{kind}\"");
         }
-        return s.Png();
     }
 
     /// <summary>A payout buff: a coin and its factor ("x2", "x3") on a card of the buff's colour.</summary>
@@ -121,9 +130,9 @@ public static class LotteryPictures
         s.Box(0.5f, 0.6f, 0.42f, 0.3f, 0.08f, Lighter(colour, 0.18f));
     }
 
-    private static Color32 Darker(Color32 c, float f) => new((byte)(c.r * f), (byte)(c.g * f), (byte)(c.b * f), c.a);
+    internal static Color32 Darker(Color32 c, float f) => new((byte)(c.r * f), (byte)(c.g * f), (byte)(c.b * f), c.a);
 
-    private static Color32 Lighter(Color32 c, float f) =>
+    internal static Color32 Lighter(Color32 c, float f) =>
         new((byte)(c.r + (255 - c.r) * f), (byte)(c.g + (255 - c.g) * f), (byte)(c.b + (255 - c.b) * f), c.a);
 
     // ---- the gun kinds, muzzle to the right, centred a little above the middle ----
@@ -271,34 +280,45 @@ public static class LotteryPictures
     }
 
     /// <summary>
-    /// A small painter on a square canvas: shapes in 0..1 coordinates (y up), each filled over the last with 4×4
-    /// samples a pixel, tested only inside the shape's bounds.
+    /// A small painter: shapes in coordinates of the canvas height (y up, 0..1; x 0..width/height), each filled over
+    /// the last with 4×4 samples a pixel, tested only inside the shape's bounds.
     /// </summary>
-    public sealed class Sketch(int size)
+    public sealed class Sketch
     {
         private const int Samples = 4;
-        private readonly float[] _rgba = new float[size * size * 4];
-        private float _cos = 1f, _sin, _scale = 1f, _px, _py;
+        private readonly int _w, _h;
+        private readonly float[] _rgba;
+        private float _cos = 1f, _sin, _scale = 1f, _px, _py, _mx, _my;
 
-        public int Size => size;
+        public Sketch(int size) : this(size, size) { }
 
-        /// <summary>Later shapes are turned by <paramref name="degrees"/> and scaled about a pivot.</summary>
-        public void Turn(float degrees, float scale, float pivotX, float pivotY)
+        public Sketch(int width, int height)
+        {
+            (_w, _h) = (width, height);
+            _rgba = new float[width * height * 4];
+        }
+
+        public int Size => _h;
+
+        public int Width => _w;
+
+        /// <summary>Later shapes are turned by <paramref name="degrees"/> and scaled about a pivot, then moved.</summary>
+        public void Turn(float degrees, float scale, float pivotX, float pivotY, float moveX = 0f, float moveY = 0f)
         {
             _cos = MathF.Cos(degrees * MathF.PI / 180f);
             _sin = MathF.Sin(degrees * MathF.PI / 180f);
-            (_scale, _px, _py) = (scale, pivotX, pivotY);
+            (_scale, _px, _py, _mx, _my) = (scale, pivotX, pivotY, moveX, moveY);
         }
 
         private (float X, float Y) Forward(float x, float y)
         {
             var (dx, dy) = ((x - _px) * _scale, (y - _py) * _scale);
-            return (_px + dx * _cos - dy * _sin, _py + dx * _sin + dy * _cos);
+            return (_px + _mx + dx * _cos - dy * _sin, _py + _my + dx * _sin + dy * _cos);
         }
 
         private (float X, float Y) Back(float x, float y)
         {
-            var (dx, dy) = (x - _px, y - _py);
+            var (dx, dy) = (x - _px - _mx, y - _py - _my);
             return (_px + (dx * _cos + dy * _sin) / _scale, _py + (-dx * _sin + dy * _cos) / _scale);
         }
 
@@ -312,10 +332,11 @@ public static class LotteryPictures
                 var (u, v) = Back(x, y);
                 return shape(u, v);
             }
-            var x0 = Math.Max(0, (int)MathF.Floor(minX * size));
-            var y0 = Math.Max(0, (int)MathF.Floor(minY * size));
-            var x1 = Math.Min(size - 1, (int)MathF.Ceiling(maxX * size));
-            var y1 = Math.Min(size - 1, (int)MathF.Ceiling(maxY * size));
+            float unit = _h;
+            var x0 = Math.Max(0, (int)MathF.Floor(minX * unit));
+            var y0 = Math.Max(0, (int)MathF.Floor(minY * unit));
+            var x1 = Math.Min(_w - 1, (int)MathF.Ceiling(maxX * unit));
+            var y1 = Math.Min(_h - 1, (int)MathF.Ceiling(maxY * unit));
             float cr = colour.r / 255f, cg = colour.g / 255f, cb = colour.b / 255f, ca = colour.a / 255f;
             for (var py = y0; py <= y1; py++)
                 for (var px = x0; px <= x1; px++)
@@ -323,10 +344,10 @@ public static class LotteryPictures
                     var hits = 0;
                     for (var sy = 0; sy < Samples; sy++)
                         for (var sx = 0; sx < Samples; sx++)
-                            if (inside((px + (sx + 0.5f) / Samples) / size, (py + (sy + 0.5f) / Samples) / size)) hits++;
+                            if (inside((px + (sx + 0.5f) / Samples) / unit, (py + (sy + 0.5f) / Samples) / unit)) hits++;
                     if (hits == 0) continue;
                     var a = ca * hits / (Samples * Samples);
-                    var i = (py * size + px) * 4;
+                    var i = (py * _w + px) * 4;
                     // Straight alpha over straight alpha.
                     var outA = a + _rgba[i + 3] * (1f - a);
                     if (outA <= 0f) continue;
@@ -406,13 +427,13 @@ public static class LotteryPictures
         /// <summary>The pixels, bottom row first.</summary>
         public Color32[] Pixels()
         {
-            var px = new Color32[size * size];
+            var px = new Color32[_w * _h];
             for (var i = 0; i < px.Length; i++)
                 px[i] = new Color32(ToByte(_rgba[i * 4]), ToByte(_rgba[i * 4 + 1]), ToByte(_rgba[i * 4 + 2]), ToByte(_rgba[i * 4 + 3]));
             return px;
         }
 
-        public byte[] Png() => KitTextures.Png(Pixels(), size, size);
+        public byte[] Png() => KitTextures.Png(Pixels(), _w, _h);
 
         private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
     }

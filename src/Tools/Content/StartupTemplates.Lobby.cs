@@ -261,7 +261,8 @@ public static partial class StartupTemplates
         btn.targetGraphic = img;
         Circle("Rim", root, Vector2.zero, 80f, new Color(1f, 1f, 1f, 0.22f));
         var level = Label("Level", root, Centre, new Vector2(0f, 4f), new Vector2(96f, 60f), "1", 40, Ink);
-        var weapon = Circle("Weapon", root, new Vector2(34f, -34f), 34f, Brass);
+        var weapon = Circle("Weapon", root, new Vector2(34f, -34f), BadgePictures.MapWeaponSize, Color.white);
+        weapon.sprite = BadgeSprite(BadgePictures.LobbyFolder + BadgePictures.MapRifle);
         var medal = Circle("Medal", root, new Vector2(-34f, 34f), 32f, Brass);
         var time = Panel("Time", root, Centre, new Vector2(0f, -50f), new Vector2(70f, 26f), Dusk, 12);
         Label("Caption", time.transform, Centre, Vector2.zero, new Vector2(70f, 26f), "TIME", 18, Ink);
@@ -272,6 +273,7 @@ public static partial class StartupTemplates
         item.img = img;
         item.levelText = level;
         item.weaponIcon = weapon;
+        WireMapWeapons(item);
         item.medal = medal;
         item.timeGroup = time.gameObject;
         item.openText = open.gameObject;
@@ -297,7 +299,7 @@ public static partial class StartupTemplates
         var stripe = Panel("Stripe", c, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(cardSize.x, 100f), Ember, 24);
         Label("LevelCaption", stripe.transform, Centre, new Vector2(-60f, 0f), new Vector2(200f, 80f), "LEVEL", 40, Ink);
         var stage = Label("StageNum", stripe.transform, Centre, new Vector2(80f, 0f), new Vector2(140f, 90f), "1", 60, Ink);
-        var weapon = Circle("WeaponType", c, weaponAt, 120f, Brass);
+        var weapon = LevelWeaponEmblem("WeaponType", c, weaponAt);
         Label("WeaponCaption", c, Centre, weaponAt + new Vector2(0f, -90f), new Vector2(200f, 40f), "LEVEL WEAPON", 20, new Color(0.8f, 0.82f, 0.86f, 1f));
         return (canvas.gameObject, t, c, stripe, stage, weapon);
     }
@@ -314,6 +316,7 @@ public static partial class StartupTemplates
         view.play = playCaption;
         view.lightCircul = light;
         view.weaponType = weapon;
+        WireLevelWeapon(view);
         view.horizontalStripe = stripe;
     }
 

@@ -12,7 +12,7 @@ public static partial class StartupTemplates
 
     /// <summary>The result templates, by resource path.</summary>
     public static string[] ResultPaths =>
-        [GameWinSettle.TemplatePath, CountdownSettlement.TemplatePath, WinOrLosePanel.TemplatePath, SplashView.QuitRoot];
+        [GameWinSettle.TemplatePath, CountdownSettlement.TemplatePath, WinOrLosePanel.TemplatePath, UnlockPanel.ItemPath, SplashView.QuitRoot];
 
     private static AnimationClip Pop(string name, string path, float length, params (float Time, string Event)[] events)
     {
@@ -78,6 +78,7 @@ public static partial class StartupTemplates
         (GameWinSettle.TemplatePath, WinSettle()),
         (CountdownSettlement.TemplatePath, CountDownSettle(Root("CountDowSettle", 70).gameObject)),
         (WinOrLosePanel.TemplatePath, ResultPanel()),
+        (UnlockPanel.ItemPath, UnlockItem()),
         (SplashView.QuitRoot, QuitRoot()),
     ];
 
@@ -281,17 +282,21 @@ public static partial class StartupTemplates
         var single = Rect("Single", unlockRoot, Centre, Vector2.zero, new Vector2(600f, 420f));
         Panel("Card", single, Centre, Vector2.zero, new Vector2(600f, 420f), Card, 24);
         var weaponName = Label("Name", single, Centre, new Vector2(0f, 150f), new Vector2(560f, 60f), "", 40, Ink);
-        var picture = Circle("Picture", single, new Vector2(0f, 30f), 140f, Brass);
-        var grade = Circle("Grade", single, new Vector2(200f, 120f), 60f, Ember);
+        var picture = UnlockPicture("Picture", single, new Vector2(0f, 35f), 150f);
+        var grade = GradeBadge("Grade", single, new Vector2(165f, 85f), 1.3f);
         var price = Label("Price", single, Centre, new Vector2(0f, -80f), new Vector2(300f, 50f), "", 34, ResultGold);
         var buy = Btn("Buy", single, Centre, new Vector2(-120f, -160f), new Vector2(200f, 70f), "BUY", Green, 30);
-        var close = Btn("Close", single, Centre, new Vector2(120f, -160f), new Vector2(200f, 70f), "OK", ResultSlate, 30);
         single.gameObject.SetActive(false);
         var batch = Rect("Batch", unlockRoot, Centre, Vector2.zero, new Vector2(800f, 420f));
         Panel("Card", batch, Centre, Vector2.zero, new Vector2(800f, 420f), Card, 24);
         Label("Title", batch, Centre, new Vector2(0f, 160f), new Vector2(700f, 60f), "NEW WEAPONS", 40, Ink);
-        var list = Rect("List", batch, Centre, new Vector2(0f, -20f), new Vector2(740f, 260f));
+        var list = Rect("List", batch, Centre, Vector2.zero, new Vector2(740f, 240f));
+        var row = list.gameObject.AddComponent<HorizontalLayoutGroup>();
+        row.spacing = 16f;
+        row.childAlignment = TextAnchor.MiddleCenter;
         batch.gameObject.SetActive(false);
+        // Above both parts: it closes the single weapon that cannot be bought yet and the list of new weapons.
+        var close = Btn("Close", unlockRoot, Centre, new Vector2(120f, -165f), new Vector2(200f, 70f), "OK", ResultSlate, 30);
         var currency = UIFactory.CreateStretched("Currency", unlockRoot);
         CountDownSettle(currency.gameObject);
         currency.gameObject.SetActive(false);

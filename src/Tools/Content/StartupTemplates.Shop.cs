@@ -123,8 +123,7 @@ public static partial class StartupTemplates
         raw.raycastTarget = false;
         var name = Label("Name", stage.transform, Centre, new Vector2(-200f, 150f), new Vector2(320f, 50f), "", 34, Dusk);
         name.alignment = TextAnchor.MiddleLeft;
-        var grade = Panel("Grade", stage.transform, Centre, new Vector2(320f, 150f), new Vector2(70f, 50f), Brass, 10);
-        Label("Letters", grade.transform, Centre, Vector2.zero, new Vector2(70f, 50f), "", 28, Dusk);
+        var grade = GradeBadge("Grade", stage.transform, new Vector2(315f, 150f), 1.25f);
 
         var props = Rect("Properties", t, Centre, new Vector2(250f, -140f), new Vector2(740f, 140f));
         var rifleArea = Rect("Rifle", props, Centre, Vector2.zero, new Vector2(740f, 140f));
@@ -226,8 +225,7 @@ public static partial class StartupTemplates
         // The weapon's picture ("WeaponIcon/<id>") replaces the placeholder when the tile is set up.
         var icon = UIFactory.CreateImage("Icon", face, Centre, new Vector2(0f, 4f), new Vector2(128f, 40f), Color.white, WeaponPicturePlaceholder());
         icon.raycastTarget = false;
-        var grade = Panel("Grade", face, Centre, new Vector2(-52f, 30f), new Vector2(36f, 22f), Brass, 6);
-        Label("Letters", grade.transform, Centre, Vector2.zero, new Vector2(36f, 22f), "", 15, Dusk);
+        var grade = GradeBadge("Grade", face, new Vector2(-52f, 30f), 0.62f);
         var name = Label("Name", face, Centre, new Vector2(0f, -28f), new Vector2(140f, 28f), "", 18, Ink);
         var price = Rect("Price", face, Centre, new Vector2(0f, -28f), new Vector2(140f, 28f));
         var kind = CurrencyMark("Currency", price, new Vector2(-44f, 0f), 22f);
@@ -290,8 +288,7 @@ public static partial class StartupTemplates
         Label("Title", card, Centre, new Vector2(0f, 180f), new Vector2(560f, 50f), "NEW WEAPON", 36, Brass);
         var picture = UIFactory.CreateImage("Picture", card, Centre, new Vector2(0f, 60f), new Vector2(ShopPictures.Width * 1.25f, ShopPictures.Height * 1.25f), Color.white, WeaponPicturePlaceholder());
         picture.raycastTarget = false;
-        var grade = Panel("Grade", card, Centre, new Vector2(230f, 120f), new Vector2(60f, 44f), Brass, 10);
-        Label("Letters", grade.transform, Centre, Vector2.zero, new Vector2(60f, 44f), "", 26, Dusk);
+        var grade = GradeBadge("Grade", card, new Vector2(230f, 120f), 1.1f);
         var name = Label("Name", card, Centre, new Vector2(0f, -20f), new Vector2(560f, 44f), "", 32, Ink);
         var rifle = Rect("Rifle", card, Centre, new Vector2(0f, -80f), new Vector2(560f, 50f));
         var prepare = Label("Prepare", rifle, Centre, new Vector2(-180f, 0f), new Vector2(170f, 44f), "", 24, Ink);

@@ -39,7 +39,7 @@ public static partial class StartupTemplates
             TypeRegistry.RegisterAssembly(typeof(Global).Assembly);
             var clips = Clips().Concat(LobbyClips()).Concat(LotteryClips()).Concat(BattleRewardPanels.Clips()).Concat(ShopClips()).Concat(ShootClips()).Concat(ResultClips()).ToArray();
             foreach (var clip in clips) write(Path.Combine(resources, ClipFolder, clip.name + ".anim"), AnimationClipFile.Write(clip));
-            var sprites = MatchSpriteFiles().Concat(LotteryPictures.Files(GunTemplates.KindOf, MatchSpriteFolder)).ToArray();
+            var sprites = MatchSpriteFiles().Concat(LotteryPictures.Files(GunTemplates.KindOf, MatchSpriteFolder)).Concat(BadgePictures.Files(GunTemplates.KindOf)).ToArray();
             foreach (var (path, png) in sprites) write(Path.Combine(resources, path), png);
             // The templates refer to the clips by resource path, so the clips are read back from the written files.
             Application.dataPath = outDir;

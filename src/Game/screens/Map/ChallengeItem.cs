@@ -127,9 +127,10 @@ public class ChallengeItem : MonoBehaviour
             {
                 weaponIcon.sprite = w;
                 weaponIcon.SetNativeSize();
+                weaponIcon.color = Color.white;
             }
             // Without weapon pictures the badge colour tells rifle from shotgun; a locked level shows it dark.
-            weaponIcon.color = look.Weapon switch
+            else weaponIcon.color = look.Weapon switch
             {
                 "weapon_common" => new Color(0.86f, 0.66f, 0.26f, 1f),
                 "weapon_sprayer" => new Color(0.8f, 0.16f, 0.14f, 1f),
