@@ -14,6 +14,7 @@ namespace App.Tests.Content;
 /// built, and the screens that set a badge to its native size keep it at its laid-out size.
 /// </summary>
 [Trait("Category", "Content")]
+[Collection("Serial")]
 public sealed class ScreenPictureLintTests : IDisposable
 {
     private readonly RigWorld _w = new();
