@@ -1,6 +1,10 @@
 using System.IO.Compression;
 using Engine;
 using Engine.Hosting;
+using Vorn.Data;
+using Vorn.Protobuf;
+using VornCore;
+using zazavav;
 
 namespace App.Tests.Content;
 
@@ -25,6 +29,25 @@ public sealed class ShippedContent : IDisposable
         var proxy = new T();
         Assert.True(proxy.loadFromConfig(), $"{proxy} did not load");
         return proxy;
+    }
+
+    /// <summary>The game's data core on these tables, with the target templates' component types registered, as a match needs it.</summary>
+    public static void StartDataCore()
+    {
+        TargetTemplateTypes.Ensure();
+        Core.defaultRun();
+        _ = MonoAsyncTask.Instance;
+        iocContainer.initialize();
+        try
+        {
+            Core.DCore = DataCore.Instance;
+        }
+        finally
+        {
+            iocContainer.deInitialize();
+        }
+        DataCore.Instance.ReadLocalFile();
+        Assert.True(DataCore.Instance.DataReady);
     }
 
     public void Dispose() => Session.Dispose();

@@ -18,20 +18,7 @@ public sealed class ShootPanelTests : IDisposable
 
     public ShootPanelTests()
     {
-        TargetTemplateTypes.Ensure();
-        Core.defaultRun();
-        _ = MonoAsyncTask.Instance;
-        iocContainer.initialize();
-        try
-        {
-            Core.DCore = DataCore.Instance;
-        }
-        finally
-        {
-            iocContainer.deInitialize();
-        }
-        DataCore.Instance.ReadLocalFile();
-        Assert.True(DataCore.Instance.DataReady);
+        ShippedContent.StartDataCore();
     }
 
     public void Dispose()

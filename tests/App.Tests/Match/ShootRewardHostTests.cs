@@ -17,20 +17,7 @@ public sealed class ShootRewardHostTests : IDisposable
 
     public ShootRewardHostTests()
     {
-        TargetTemplateTypes.Ensure();
-        Core.defaultRun();
-        _ = MonoAsyncTask.Instance;
-        iocContainer.initialize();
-        try
-        {
-            Core.DCore = DataCore.Instance;
-        }
-        finally
-        {
-            iocContainer.deInitialize();
-        }
-        DataCore.Instance.ReadLocalFile();
-        Assert.True(DataCore.Instance.DataReady);
+        ShippedContent.StartDataCore();
         Global.awardDic.Clear();
     }
 
