@@ -1,3 +1,4 @@
+using static App.Tests.LogOrder;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
@@ -56,17 +57,6 @@ public sealed partial class BattleRewardRoadTests(ITestOutputHelper output) : ID
         Assert.DoesNotContain("[Error]", run.Log);
         Assert.DoesNotContain("[Exception]", run.Log);
         return run.Log;
-    }
-
-    private static void InOrder(string log, params string[] lines)
-    {
-        var at = 0;
-        foreach (var line in lines)
-        {
-            var i = log.IndexOf(line, at, StringComparison.Ordinal);
-            Assert.True(i >= 0, $"\"{line}\" missing after position {at}");
-            at = i + line.Length;
-        }
     }
 
     private static JsonElement Settings(string data) =>

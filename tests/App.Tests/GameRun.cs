@@ -32,3 +32,21 @@ internal static class GameRun
         return self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
     }
 }
+
+/// <summary>Checks on a run's log.</summary>
+internal static class LogOrder
+{
+    /// <summary>Each line appears in the log, each after the one before, searching from <paramref name="from"/>.</summary>
+    public static void InOrder(string log, int from, params string[] lines)
+    {
+        var at = from;
+        foreach (var line in lines)
+        {
+            var i = log.IndexOf(line, at, StringComparison.Ordinal);
+            Assert.True(i >= 0, $"\"{line}\" missing or out of order (searched from position {at})");
+            at = i + line.Length;
+        }
+    }
+
+    public static void InOrder(string log, params string[] lines) => InOrder(log, 0, lines);
+}

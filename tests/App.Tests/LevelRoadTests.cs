@@ -1,3 +1,4 @@
+using static App.Tests.LogOrder;
 using Xunit.Abstractions;
 
 namespace App.Tests;
@@ -17,17 +18,6 @@ public sealed class LevelRoadTests(ITestOutputHelper output) : IDisposable
         Assert.DoesNotContain("[Error]", run.Log);
         Assert.DoesNotContain("[Exception]", run.Log);
         return run.Log;
-    }
-
-    private static void InOrder(string log, params string[] lines)
-    {
-        var at = 0;
-        foreach (var line in lines)
-        {
-            var i = log.IndexOf(line, at, StringComparison.Ordinal);
-            Assert.True(i >= 0, $"\"{line}\" missing after position {at}");
-            at = i + line.Length;
-        }
     }
 
     [Fact]

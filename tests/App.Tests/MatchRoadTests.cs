@@ -1,3 +1,4 @@
+using static App.Tests.LogOrder;
 using System.Text.Json;
 using Engine.Hosting;
 using Google.Protobuf;
@@ -195,17 +196,6 @@ public sealed class MatchRoadTests(ITestOutputHelper output) : IDisposable
         Assert.Empty(errors);
         Assert.DoesNotContain("[Exception]", run.Log);
         return run.Log;
-    }
-
-    private static void InOrder(string log, int from, params string[] lines)
-    {
-        var at = from;
-        foreach (var line in lines)
-        {
-            var next = log.IndexOf(line, at, StringComparison.Ordinal);
-            Assert.True(next >= at, $"\"{line}\" missing or out of order");
-            at = next + line.Length;
-        }
     }
 
     private PlayerInfo Profile() => ReadProfile(Data);

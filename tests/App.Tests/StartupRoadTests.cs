@@ -1,3 +1,4 @@
+using static App.Tests.LogOrder;
 using Xunit.Abstractions;
 
 namespace App.Tests;
@@ -16,17 +17,6 @@ public sealed class StartupRoadTests(ITestOutputHelper output) : IDisposable
         var run = GameRun.Headless(Limit, ["--data-dir", _root, "--frames", "600", .. extra]);
         output.WriteLine(run.Log);
         return run;
-    }
-
-    private static void InOrder(string log, params string[] lines)
-    {
-        var at = 0;
-        foreach (var line in lines)
-        {
-            var i = log.IndexOf(line, at, StringComparison.Ordinal);
-            Assert.True(i >= 0, $"\"{line}\" missing after position {at}");
-            at = i + line.Length;
-        }
     }
 
     [Fact]
